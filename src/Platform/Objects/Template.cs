@@ -1,0 +1,23 @@
+namespace Scrollfire.Platform.Objects;
+
+/// <summary>
+/// A blueprint object tree that never runs: copies of it are made into the running scene with
+/// <see cref="Engine.Instantiate(Template, System.Numerics.Vector3, float)"/>. A copy keeps the
+/// template's own active state.
+/// </summary>
+public sealed class Template
+{
+    public Template(SceneObject root)
+    {
+        if (root.Engine is not null) throw new ArgumentException("a template must not be part of a running scene", nameof(root));
+        Root = root;
+    }
+
+    public SceneObject Root { get; }
+
+    public string Tag => Root.Tag;
+
+    public string Name => Root.Name;
+
+    public override string ToString() => $"template {Root}";
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Scrollfire.Platform.Drawing;
+using Scrollfire.Platform.Maths;
+using Scrollfire.Platform.Objects;
+using Scrollfire.Platform.Ui;
+
+namespace Scrollfire.Platform.Scenes;
+
+/// <summary>
+/// Loads scenes from the build list. A load asked for during a frame happens at the end of that
+/// frame: every object that does not survive scene loads goes, then the new scene is built and its
+/// creation hooks run. A background load prepares off the main thread while the current scene
+/// keeps running, and switches at the end of the first frame after its preparation is done.
+/// </summary>
+public sealed class SceneDirector
+{
+    private readonly Engine engine;
+    private int pendingNumber = -1;
+    private SceneLoad? background;
+
+    internal SceneDirector(Engine engine, SceneCatalog catalog)
+    {
+        this.engine = engine;
+        Catalog = catalog;
+    }
+
+    public SceneCatalog Catalog { get; }
+
+    /// <summary>Number of the active scene in the build list; −1 before the first load or for the error screen.</summary>
+    public int ActiveNumber { get; private set; } = -1;
+
+    public string ActiveName { get; private set; } = "";
+
+    /// <summary>Scenes loaded so far (the first load counts 1).</summary>
+    public int LoadCount { get; private set; }
+
+    /// <summary>Set when the last scene could not be built; the error screen shows it.</summary>
+    public string? LastError { get; private set; }
+
+    /// <summary>Loads scene <paramref name="number"/> at the end of this frame. An unknown number logs an error.</summary>
+    public void Load(int number)
+    {
+        if (Catalog[number] is null)
+        {
+            engine.Log.Error($"There is no scene number {number} in the build list");
+            return;
+        }
+        pendingNumber = number;
+    }
+
+    /// <summary>Loads the scene with this name at the end of this frame.</summary>
+    public void Load(string name)
+    {
+        int number = Catalog.NumberOf(name);
+        if (number < 0) { engine.Log.Error($"There is no scene named '{name}' in the build list"); return; }
+        pendingNumber = number;
+    }
+
+    /// <summary>Starts preparing scene <paramref name="number"/> in the background.</summary>
+    public SceneLoad LoadInBackground(int number)
+    {
+        var load = new SceneLoad(number);
+        var recipe = Catalog[number];
+        if (recipe is null)
+        {
+            engine.Log.Error($"There is no scene number {number} in the build list");
+            return load;
+        }
+        load.Preparation = Task.Run(() => recipe.Prepare(load.Report));
+        background = load;
+        return load;
+    }
+
+    /// <summary>Builds a scene right now; for the host's first scene and for tests.</summary>
+    public void LoadNow(int number)
+    {
+        if (Catalog[number] is null) throw new ArgumentOutOfRangeException(nameof(number), $"no scene number {number}");
+        Switch(number, prepared: null, prepare: true);
+    }
+
+    public void LoadNow(string name) => LoadNow(Catalog.NumberOf(name) is var n and >= 0 ? n
+        : throw new ArgumentException($"no scene named '{name}'", nameof(name)));
+
+    internal void EndOfFrame()
+    {
+        if (pendingNumber >= 0)
+        {
+            int number = pendingNumber;
+            pendingNumber = -1;
+            background = null;
+            Switch(number, prepared: null, prepare: true);
+            return;
+        }
+        if (background is { Preparation: { IsCompleted: true } task } load)
+        {
+            background = null;
+            if (task.IsFaulted)
+            {
+                ShowError(load.Number, task.Exception!.GetBaseException());
+                return;
+            }
+            Switch(load.Number, task.Result, prepare: false);
+            load.Finish();
+        }
+    }
+
+    private void Switch(int number, object? prepared, bool prepare)
+    {
+        var recipe = Catalog[number]!;
+        engine.UnloadSceneObjects();
+        try
+        {
+            if (prepare) prepared = recipe.Prepare(static _ => { });
+            engine.BeginSceneBuild();
+            try
+            {
+                recipe.Build(new SceneBuilder(engine, number, recipe.Name), prepared);
+            }
+            finally
+            {
+                engine.EndSceneBuild();
+            }
+            ActiveNumber = number;
+            ActiveName = recipe.Name;
+            LastError = null;
+            LoadCount++;
+        }
+        catch (Exception e)
+        {
+            ShowError(number, e);
+        }
+    }
+
+    /// <summary>Shows what went wrong on screen instead of crashing: the scene is replaced by a plain
+    /// error screen and the message goes to the log.</summary>
+    private void ShowError(int number, Exception e)
+    {
+        engine.UnloadSceneObjects();
+        var message = e is SceneDataException ? e.Message : $"{e.GetType().Name}: {e.Message}";
+        LastError = $"Scene {number} could not be loaded.\n{message}";
+        engine.Log.Error(LastError + (e is SceneDataException ? "" : "\n" + e));
+        ActiveNumber = -1;
+        ActiveName = "error";
+        LoadCount++;
+        engine.BeginSceneBuild();
+        try { BuildErrorScreen(LastError); }
+        finally { engine.EndSceneBuild(); }
+    }
+
+    private void BuildErrorScreen(string text)
+    {
+        var camera = new SceneObject("Camera", "MainCamera") { LocalPosition = new Vector3(0, 0, -10) };
+        camera.Add(new Camera { Background = new Colour(0.12f, 0.05f, 0.08f) });
+        engine.Add(camera);
+        var canvas = new SceneObject("Canvas");
+        canvas.Add<Canvas>();
+        var label = new SceneObject("Error");
+        label.Add(UiRect.Stretch(new Vector2(80, 80), new Vector2(-80, -80)));
+        label.Add(new Label { Text = text, Size = 28, Colour = Colour.White, Alignment = TextAlignment.Centre });
+        canvas.AddChild(label);
+        engine.Add(canvas);
+    }
+}

@@ -1,0 +1,63 @@
+namespace Scrollfire.Platform.Services;
+
+/// <summary>The debug log: normal and error entries, handed to every attached sink and kept in a
+/// bounded in-memory capture that tests read.</summary>
+public sealed class GameLog
+{
+    /// <summary>How many entries the capture keeps before dropping the oldest.</summary>
+    public const int CaptureLimit = 10_000;
+
+    private readonly List<ILogSink> sinks = new();
+    private readonly Queue<LogEntry> captured = new();
+
+    public GameLog(params ILogSink[] sinks) => this.sinks.AddRange(sinks);
+
+    public IReadOnlyCollection<LogEntry> Entries => captured;
+
+    public IEnumerable<string> Messages => captured.Select(e => e.Message);
+
+    public int ErrorCount { get; private set; }
+
+    public void Attach(ILogSink sink) => sinks.Add(sink);
+
+    public void Info(string message) => Write(new LogEntry(LogLevel.Info, message));
+
+    public void Error(string message)
+    {
+        ErrorCount++;
+        Write(new LogEntry(LogLevel.Error, message));
+    }
+
+    public void Clear() => captured.Clear();
+
+    private void Write(LogEntry entry)
+    {
+        if (captured.Count >= CaptureLimit) captured.Dequeue();
+        captured.Enqueue(entry);
+        foreach (var s in sinks)
+        {
+            try { s.Write(entry); }
+            catch (Exception) { /* a broken sink must not take the game down */ }
+        }
+    }
+}
+
+public enum LogLevel { Info, Error }
+
+public readonly record struct LogEntry(LogLevel Level, string Message);
+
+/// <summary>Somewhere log entries go: the console, a file.</summary>
+public interface ILogSink
+{
+    void Write(LogEntry entry);
+}
+
+/// <summary>Writes entries to standard output (errors to standard error).</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Error) Console.Error.WriteLine("[error] " + entry.Message);
+        else Console.WriteLine(entry.Message);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Scrollfire.Platform.Objects;
+
+namespace Scrollfire.Platform.Ui;
+
+/// <summary>
+/// Lays out the live canvases once per frame and routes the pointer and typed text to controls.
+/// Controls drawn later sit on top and take the pointer first; an open drop-down list takes it
+/// before anything else. While an advert covers the screen the controls get no input.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly Engine engine;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<UiRect> elements = new();
+    private UiControl? pressed;
+    private InputField? focused;
+    private Dropdown? open;
+
+    internal UiSystem(Engine engine) => this.engine = engine;
+
+    /// <summary>Laid-out rectangles of every live UI object, in draw order (back to front).</summary>
+    public IReadOnlyList<UiRect> Elements => elements;
+
+    /// <summary>Live canvases, back to front.</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>The open drop-down list, drawn over everything.</summary>
+    public Dropdown? OpenDropdown => open is { IsOpen: true } d && d.IsLive ? d : null;
+
+    public InputField? FocusedField => focused is { IsFocused: true } f && f.IsLive ? f : null;
+
+    internal void CanvasLiveChanged(Canvas c, bool live)
+    {
+        if (live) canvases.Add(c);
+        else canvases.Remove(c);
+    }
+
+    internal void ControlLiveChanged(UiControl c, bool live)
+    {
+        if (live) return;
+        if (pressed == c) pressed = null;
+        if (focused == c) focused = null;
+        if (open == c) open = null;
+    }
+
+    /// <summary>Recomputes every rectangle; the host calls it again before drawing so late changes show.</summary>
+    public void Layout()
+    {
+        elements.Clear();
+        canvases.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Object.Id.CompareTo(b.Object.Id));
+        var screen = new UiBox(Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+        foreach (var c in canvases)
+            if (c.IsLive) Place(c.Object, screen);
+    }
+
+    private void Place(SceneObject o, UiBox parent)
+    {
+        if (!o.IsLive) return;
+        var box = parent;
+        var rect = o.Get<UiRect>();
+        if (rect is not null)
+        {
+            box = rect.Layout(parent);
+            rect.Box = box;
+            elements.Add(rect);
+        }
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) Place(children[i], box);
+    }
+
+    internal void ProcessInput()
+    {
+        Layout();
+        var input = engine.Input;
+        var p = input.Position;
+        if (engine.Adverts.IsShowing)
+        {
+            ClearHover();
+            return;
+        }
+
+        var hovered = ControlAt(p);
+        ClearHover();
+        if (hovered is not null) hovered.IsHovered = true;
+        if (OpenDropdown is { } list) list.HoveredOption = list.OptionAt(p);
+
+        if (input.WentDown) PointerWentDown(p, hovered);
+        if (pressed is not null && input.IsDown && pressed.IsLive) pressed.PointerDrag(p);
+        if (input.WentUp) PointerWentUp(p);
+
+        if (FocusedField is { } field)
+        {
+            if (input.TypedBuffer.Length > 0 || input.Backspaces > 0) field.Edit(input.TypedText, input.Backspaces);
+            if (input.EnterPressed) field.EndEdit();
+        }
+    }
+
+    private void PointerWentDown(Vector2 p, UiControl? hovered)
+    {
+        if (OpenDropdown is { } list)
+        {
+            int option = list.OptionAt(p);
+            if (option >= 0) list.Value = option;
+            list.IsOpen = false;
+            open = null;
+            // A press on the list's own box closes it without reopening on release.
+            if (option >= 0 || hovered == list) { pressed = null; return; }
+        }
+        if (focused is not null && focused != hovered)
+        {
+            focused.EndEdit();
+            focused = null;
+        }
+        pressed = hovered;
+        if (pressed is null) return;
+        pressed.IsPressed = true;
+        pressed.PointerDown(p);
+        if (pressed is InputField field && field.Interactable)
+        {
+            field.IsFocused = true;
+            focused = field;
+        }
+    }
+
+    private void PointerWentUp(Vector2 p)
+    {
+        var control = pressed;
+        pressed = null;
+        if (control is null) return;
+        control.IsPressed = false;
+        if (!control.IsLive) return;
+        bool inside = control.Object.Get<UiRect>()?.Box.Contains(p) ?? false;
+        control.PointerUp(p, inside);
+        if (control is Dropdown d && d.IsOpen) open = d;
+    }
+
+    private UiControl? ControlAt(Vector2 p)
+    {
+        for (int i = elements.Count - 1; i >= 0; i--)
+        {
+            var rect = elements[i];
+            if (!rect.Box.Contains(p)) continue;
+            var control = rect.Object.Get<UiControl>();
+            if (control is not null && control.Interactable && control.IsLive) return control;
+        }
+        return null;
+    }
+
+    private void ClearHover()
+    {
+        for (int i = 0; i < elements.Count; i++)
+            if (elements[i].Object.Get<UiControl>() is { } c) c.IsHovered = false;
+        if (open is not null) open.HoveredOption = -1;
+    }
+}
