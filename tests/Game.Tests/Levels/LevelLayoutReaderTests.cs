@@ -1,0 +1,67 @@
+using Scrollfire.Content.Levels;
+using Scrollfire.Platform.Scenes;
+
+namespace Scrollfire.Game.Tests.Levels;
+
+public class LevelLayoutReaderTests
+{
+    private const string Valid = """
+        {
+          "name": "Test Town",
+          "camera": { "startX": -6, "y": 0, "scrollPerFrame": 0.04 },
+          "finishX": 120,
+          "backdrop": [ { "picture": "CitySky", "factor": 0.9, "y": 0, "height": 10, "sorting": -10 } ],
+          "objects": [
+            { "kind": "scenery", "x": 10, "y": -3, "picture": "FinishFlag", "width": 1, "height": 2, "sorting": 0 },
+            { "kind": "follower", "x": 4, "y": 3, "picture": "RobotBuddy", "width": 1, "height": 1, "speedPerFrame": 0.04 }
+          ]
+        }
+        """;
+
+    [Fact]
+    public void A_valid_file_reads_every_entry()
+    {
+        var layout = LevelLayoutReader.Parse("test.json", Valid);
+
+        Assert.Equal("Test Town", layout.Name);
+        Assert.Equal(new CameraLayout(-6f, 0f, 0.04f), layout.Camera);
+        Assert.Equal(120f, layout.FinishX);
+        Assert.Single(layout.Backdrop);
+        Assert.IsType<SceneryObject>(layout.Objects[0]);
+        Assert.Equal(0.04f, Assert.IsType<FollowerObject>(layout.Objects[1]).SpeedPerFrame);
+    }
+
+    [Theory]
+    [InlineData("\"kind\": \"scenery\"", "\"kind\": \"dragon\"", "objects[0], field \"kind\": unknown kind \"dragon\"")]
+    [InlineData("\"x\": 10, ", "", "objects[0], field \"x\": missing")]
+    [InlineData("\"x\": 10", "\"x\": \"ten\"", "objects[0], field \"x\": expected a number, found the text \"ten\"")]
+    [InlineData("\"speedPerFrame\": 0.04", "\"speedPerFrame\": true", "objects[1], field \"speedPerFrame\": expected a number")]
+    [InlineData("\"finishX\": 120", "\"finishX\": -1", "the level, field \"finishX\": expected a number above 0")]
+    [InlineData("\"sorting\": -10", "\"sorting\": 1.5", "backdrop[0], field \"sorting\": expected a whole number")]
+    [InlineData("\"scrollPerFrame\": 0.04", "\"scroll\": 0.04", "\"camera\", field \"scrollPerFrame\": missing")]
+    public void A_broken_entry_is_named_with_its_file_entry_and_field(string find, string replace, string expected)
+    {
+        var broken = Valid.Replace(find, replace);
+        Assert.NotEqual(Valid, broken);
+
+        var error = Assert.Throws<SceneDataException>(() => LevelLayoutReader.Parse("level9.json", broken));
+
+        Assert.StartsWith("level9.json, ", error.Message);
+        Assert.Contains(expected, error.Message);
+    }
+
+    [Fact]
+    public void Text_that_is_not_json_names_the_file_and_line()
+    {
+        var error = Assert.Throws<SceneDataException>(() => LevelLayoutReader.Parse("level9.json", "{\n  \"name\": \n}"));
+        Assert.Contains("level9.json: not valid JSON at line", error.Message);
+    }
+
+    [Fact]
+    public void The_shipped_level_files_are_valid()
+    {
+        var files = Directory.GetFiles(LevelLayoutReader.Folder, "*.json");
+        Assert.NotEmpty(files);
+        foreach (var file in files) LevelLayoutReader.Load(Path.GetFileName(file));
+    }
+}
