@@ -1,0 +1,202 @@
+using Scrollfire.Content.Art.Shapes;
+using Scrollfire.Platform.Drawing;
+using Scrollfire.Platform.Maths;
+
+namespace Scrollfire.Content.Art;
+
+/// <summary>A small software painter. Shapes are filled, stroked and made to glow with coverage taken
+/// from their signed distance, so every edge is anti-aliased. Pixels are kept premultiplied in floats
+/// and turned into a straight-alpha <see cref="Picture"/> at the end. Everything is deterministic.</summary>
+public sealed class PixelCanvas
+{
+    private readonly float[] px;
+
+    public PixelCanvas(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
+        Width = width;
+        Height = height;
+        px = new float[width * height * 4];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>When set, every shape that crosses the left or right edge is painted again on the other
+    /// side, so the finished picture tiles horizontally without a seam.</summary>
+    public bool WrapX { get; set; }
+
+    /// <summary>Covers the whole canvas with a paint (over what is there).</summary>
+    public void FillAll(Paint paint, BlendMode mode = BlendMode.Normal)
+    {
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+                Blend(x, y, paint.At(x + 0.5f, y + 0.5f), 1f, mode);
+    }
+
+    /// <summary>Fills a shape. <paramref name="feather"/> widens the soft edge (1 is a crisp edge).</summary>
+    public void Fill(Shape shape, Paint paint, BlendMode mode = BlendMode.Normal, float feather = 1f)
+        => Cover(shape, paint, mode, feather / 2f, d => Math.Clamp(0.5f - d / feather, 0f, 1f));
+
+    /// <summary>Strokes a shape's edge with a line <paramref name="width"/> pixels wide, centred on it.</summary>
+    public void Stroke(Shape shape, Paint paint, float width, BlendMode mode = BlendMode.Normal)
+        => Cover(shape, paint, mode, width / 2f + 1f, d => Math.Clamp(0.5f - (MathF.Abs(d) - width / 2f), 0f, 1f));
+
+    /// <summary>Fills a shape and gives it an outline of <paramref name="outlineWidth"/> just outside
+    /// (half in, half out of the edge), the cartoon look.</summary>
+    public void FillOutlined(Shape shape, Paint paint, Colour outline, float outlineWidth)
+    {
+        Fill(shape.Grown(outlineWidth / 2f), outline);
+        Fill(shape.Grown(-outlineWidth / 2f), paint);
+    }
+
+    /// <summary>A soft halo around (and inside) a shape, fading to nothing at <paramref name="radius"/>.</summary>
+    public void Glow(Shape shape, Colour colour, float radius, BlendMode mode = BlendMode.Add)
+        => Cover(shape, colour, mode, radius, d =>
+        {
+            if (d <= 0f) return 1f;
+            float t = 1f - d / radius;
+            return t <= 0f ? 0f : t * t;
+        });
+
+    /// <summary>Paints a finished picture scaled by <paramref name="scale"/> with its top-left corner at
+    /// (left, top), sampled bilinearly; <paramref name="tint"/> multiplies its colours.</summary>
+    public void DrawPicture(Picture picture, float left, float top, float scale, Colour? tint = null, bool flipX = false)
+    {
+        var t = tint ?? Colour.White;
+        int x0 = Math.Max(0, (int)MathF.Floor(left)), y0 = Math.Max(0, (int)MathF.Floor(top));
+        int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(left + picture.Width * scale));
+        int y1 = Math.Min(Height - 1, (int)MathF.Ceiling(top + picture.Height * scale));
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                float u = (x + 0.5f - left) / scale - 0.5f, v = (y + 0.5f - top) / scale - 0.5f;
+                if (flipX) u = picture.Width - 1 - u;
+                var c = Sample(picture, u, v);
+                if (c.A <= 0f) continue;
+                BlendAt(x, y, new Colour(c.R * t.R, c.G * t.G, c.B * t.B, 1f), c.A * t.A, BlendMode.Normal);
+            }
+    }
+
+    private static Colour Sample(Picture p, float u, float v)
+    {
+        if (u < -1f || v < -1f || u > p.Width || v > p.Height) return Colour.Clear;
+        int iu = (int)MathF.Floor(u), iv = (int)MathF.Floor(v);
+        float fu = u - iu, fv = v - iv;
+        // Premultiply while mixing so transparent neighbours do not darken the edge.
+        float r = 0, g = 0, b = 0, a = 0;
+        for (int k = 0; k < 4; k++)
+        {
+            int sx = iu + (k & 1), sy = iv + (k >> 1);
+            if ((uint)sx >= (uint)p.Width || (uint)sy >= (uint)p.Height) continue;
+            float w = ((k & 1) == 1 ? fu : 1f - fu) * ((k >> 1) == 1 ? fv : 1f - fv);
+            int i = (sy * p.Width + sx) * 4;
+            float pa = p.Pixels[i + 3] / 255f * w;
+            r += p.Pixels[i] / 255f * pa; g += p.Pixels[i + 1] / 255f * pa; b += p.Pixels[i + 2] / 255f * pa; a += pa;
+        }
+        return a <= 0f ? Colour.Clear : new Colour(r / a, g / a, b / a, a);
+    }
+
+    /// <summary>Straight-alpha colour of a pixel, for painters that read back.</summary>
+    public Colour Get(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        float a = px[i + 3];
+        return a <= 0f ? Colour.Clear : new Colour(px[i] / a, px[i + 1] / a, px[i + 2] / a, a);
+    }
+
+    /// <summary>Paints one pixel with a colour at a coverage 0..1.</summary>
+    public void Blend(int x, int y, Colour c, float coverage, BlendMode mode = BlendMode.Normal)
+    {
+        if (WrapX) x = ((x % Width) + Width) % Width;
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height || coverage <= 0f) return;
+        BlendAt(x, y, c, coverage, mode);
+    }
+
+    private void BlendAt(int x, int y, Colour c, float coverage, BlendMode mode)
+    {
+        int i = (y * Width + x) * 4;
+        float a = c.A * coverage;
+        switch (mode)
+        {
+            case BlendMode.Add:
+                px[i] = MathF.Min(1f, px[i] + c.R * a);
+                px[i + 1] = MathF.Min(1f, px[i + 1] + c.G * a);
+                px[i + 2] = MathF.Min(1f, px[i + 2] + c.B * a);
+                px[i + 3] = MathF.Max(px[i + 3], MathF.Min(1f, MathF.Max(px[i], MathF.Max(px[i + 1], px[i + 2]))));
+                break;
+            case BlendMode.Erase:
+                float keep = 1f - a;
+                px[i] *= keep; px[i + 1] *= keep; px[i + 2] *= keep; px[i + 3] *= keep;
+                break;
+            case BlendMode.Atop:
+                float da = px[i + 3];
+                a *= da;
+                float k = 1f - a;
+                px[i] = c.R * a + px[i] * k;
+                px[i + 1] = c.G * a + px[i + 1] * k;
+                px[i + 2] = c.B * a + px[i + 2] * k;
+                break;
+            default:
+                float inv = 1f - a;
+                px[i] = c.R * a + px[i] * inv;
+                px[i + 1] = c.G * a + px[i + 1] * inv;
+                px[i + 2] = c.B * a + px[i + 2] * inv;
+                px[i + 3] = a + px[i + 3] * inv;
+                break;
+        }
+    }
+
+    /// <summary>Fills the whole canvas width with copies of a shape laid every <paramref name="spacing"/> pixels.</summary>
+    public void RepeatAcross(float spacing, Action<float> paintAt)
+    {
+        for (float x = 0f; x < Width; x += spacing) paintAt(x);
+    }
+
+    /// <summary>The finished picture, straight alpha, rows top to bottom.</summary>
+    public Picture ToPicture(string name)
+    {
+        var bytes = new byte[px.Length];
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            float a = px[i + 3];
+            if (a <= 0.0005f) continue;
+            float inv = 1f / a;
+            bytes[i] = ToByte(px[i] * inv);
+            bytes[i + 1] = ToByte(px[i + 1] * inv);
+            bytes[i + 2] = ToByte(px[i + 2] * inv);
+            bytes[i + 3] = ToByte(a);
+        }
+        return new Picture(name, Width, Height, bytes);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+
+    private void Cover(Shape shape, Paint paint, BlendMode mode, float reach, Func<float, float> coverage)
+    {
+        var b = shape.Bounds;
+        CoverAt(shape, paint, mode, reach, coverage, b, 0);
+        if (!WrapX) return;
+        if (b.Left - reach < 0f) CoverAt(shape, paint, mode, reach, coverage, b, Width);
+        if (b.Right + reach > Width) CoverAt(shape, paint, mode, reach, coverage, b, -Width);
+    }
+
+    private void CoverAt(Shape shape, Paint paint, BlendMode mode, float reach, Func<float, float> coverage,
+        (float Left, float Top, float Right, float Bottom) b, int shift)
+    {
+        int x0 = Math.Max(0, (int)MathF.Floor(b.Left - reach) + shift), x1 = Math.Min(Width - 1, (int)MathF.Ceiling(b.Right + reach) + shift);
+        int y0 = Math.Max(0, (int)MathF.Floor(b.Top - reach)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(b.Bottom + reach));
+        for (int y = y0; y <= y1; y++)
+        {
+            float sy = y + 0.5f;
+            for (int x = x0; x <= x1; x++)
+            {
+                float sx = x + 0.5f - shift;
+                float c = coverage(shape.Distance(sx, sy));
+                if (c <= 0f) continue;
+                var colour = paint.At(sx, sy);
+                BlendAt(x, y, colour, c, mode);
+            }
+        }
+    }
+}
