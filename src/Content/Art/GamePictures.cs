@@ -13,6 +13,80 @@ public static class GamePictures
     private static readonly Lazy<Picture> shipPortrait = Make(() => VehiclePainter.Portrait("ShipPortrait", Ship, Palette.Teal));
     private static readonly Lazy<Picture> motorbikePortrait = Make(() => VehiclePainter.Portrait("MotorbikePortrait", Motorbike, Palette.Purple));
     private static readonly Lazy<Picture> carPortrait = Make(() => VehiclePainter.Portrait("CarPortrait", Car, Palette.Orange));
+    private static readonly Lazy<Picture> docHappy = Make(() => DocPainter.Portrait("DocHappy", DocMood.Happy));
+    private static readonly Lazy<Picture> docWorried = Make(() => DocPainter.Portrait("DocWorried", DocMood.Worried));
+    private static readonly Lazy<Picture> docDead = Make(() => DocPainter.Portrait("DocDead", DocMood.Dead));
+    private static readonly Lazy<Picture> docHurtHigh = Make(() => DocPainter.Portrait("DocHurtHigh", DocMood.HurtHigh));
+    private static readonly Lazy<Picture> docHurtLow = Make(() => DocPainter.Portrait("DocHurtLow", DocMood.HurtLow));
+    private static readonly Lazy<Picture> lifeBarFrame = Make(() => HudPainter.BarFrame("LifeBarFrame", Palette.Teal, c => HudPainter.HeartEmblem(c, Palette.Cloud, false)));
+    private static readonly Lazy<Picture> extraLifeBarFrame = Make(() => HudPainter.BarFrame("ExtraLifeBarFrame", Palette.Amber, c => HudPainter.HeartEmblem(c, Palette.Yellow, true)));
+    private static readonly Lazy<Picture> specialBarFrame = Make(() => HudPainter.BarFrame("SpecialBarFrame", Palette.Magenta, HudPainter.BoltEmblem));
+    private static readonly Lazy<Picture> barFill = Make(HudPainter.BarFill);
+    private static readonly Lazy<Picture> specialButton = Make(HudPainter.SpecialButton);
+    private static readonly Lazy<Picture> pauseButton = Make(HudPainter.PauseButton);
+    private static readonly Lazy<Picture> progressTrack = Make(HudPainter.ProgressTrack);
+    private static readonly Lazy<Picture> progressIcon = Make(HudPainter.ProgressIcon);
+    private static readonly Lazy<Picture> rubyIcon = Make(HudPainter.RubyIcon);
+    private static readonly Lazy<Picture> scorePlate = Make(HudPainter.ScorePlate);
+    private static readonly Lazy<Picture> panel = Make(HudPainter.Panel);
+    private static readonly Lazy<Picture> buttonPlate = Make(HudPainter.ButtonPlate);
+
+    /// <summary>Left edge of a bar's fill inside its frame, in frame pixels.</summary>
+    public const int BarSlotLeft = HudPainter.BarSlotLeft;
+
+    /// <summary>Top edge of a bar's fill inside its frame, in frame pixels.</summary>
+    public const int BarSlotTop = HudPainter.BarSlotTop;
+
+    /// <summary>The life bar's frame with a heart emblem; <see cref="BarFill"/> goes in its slot.</summary>
+    public static Picture LifeBarFrame => lifeBarFrame.Value;
+
+    /// <summary>The extra-life bar's gold frame.</summary>
+    public static Picture ExtraLifeBarFrame => extraLifeBarFrame.Value;
+
+    /// <summary>The special bar's frame with a lightning emblem.</summary>
+    public static Picture SpecialBarFrame => specialBarFrame.Value;
+
+    /// <summary>A white rounded fill, tinted by code, exactly the size of a bar frame's slot.</summary>
+    public static Picture BarFill => barFill.Value;
+
+    /// <summary>The round glowing special button.</summary>
+    public static Picture SpecialButton => specialButton.Value;
+
+    /// <summary>The round pause button.</summary>
+    public static Picture PauseButton => pauseButton.Value;
+
+    /// <summary>The level progress track with its finish flag.</summary>
+    public static Picture ProgressTrack => progressTrack.Value;
+
+    /// <summary>The marker that moves along the progress track.</summary>
+    public static Picture ProgressIcon => progressIcon.Value;
+
+    /// <summary>A ruby, the currency.</summary>
+    public static Picture RubyIcon => rubyIcon.Value;
+
+    /// <summary>The plate behind the score.</summary>
+    public static Picture ScorePlate => scorePlate.Value;
+
+    /// <summary>A rounded dark translucent panel.</summary>
+    public static Picture Panel => panel.Value;
+
+    /// <summary>A generic rounded button face.</summary>
+    public static Picture ButtonPlate => buttonPlate.Value;
+
+    /// <summary>Doc grinning: the pilot portrait while life is high.</summary>
+    public static Picture DocHappy => docHappy.Value;
+
+    /// <summary>Doc sweating: the pilot portrait while life is low.</summary>
+    public static Picture DocWorried => docWorried.Value;
+
+    /// <summary>Doc knocked out, X eyes: shown after the game is lost.</summary>
+    public static Picture DocDead => docDead.Value;
+
+    /// <summary>Doc wincing in a red flash, shown for a moment after a hit while life is high.</summary>
+    public static Picture DocHurtHigh => docHurtHigh.Value;
+
+    /// <summary>Doc wincing in a stronger flash, after a hit while life is low.</summary>
+    public static Picture DocHurtLow => docHurtLow.Value;
 
     /// <summary>The player's fighter, nose right.</summary>
     public static Picture Ship => ship.Value;

@@ -31,7 +31,7 @@ public static class Palette
     public static readonly Colour Forest = Hex(0x178A4A);
     public static readonly Colour Skin = Hex(0xFFC9A0);
     public static readonly Colour SkinShade = Hex(0xE89A72);
-    public static readonly Colour Hair = Hex(0xF2F2F2);
+    public static readonly Colour HairWhite = Hex(0xF2F2F2);
     public static readonly Colour Ruby = Hex(0xFF1F5A);
 
     public static readonly Colour DuskTop = Hex(0x120B38);
