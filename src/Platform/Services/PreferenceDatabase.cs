@@ -1,0 +1,171 @@
+using Microsoft.Data.Sqlite;
+
+namespace Scrollfire.Platform.Services;
+
+/// <summary>
+/// The SQLite file behind <see cref="SqlitePreferenceStore"/>: one strict table per value type, keyed
+/// by text. Opening checks the file and its layout and throws <see cref="InvalidDataException"/> or
+/// <see cref="SqliteException"/> when it cannot be trusted. Statements are prepared once and reused;
+/// keys and values only ever travel as parameters.
+/// </summary>
+internal sealed class PreferenceDatabase : IDisposable
+{
+    /// <summary>Layout version kept in the file's user_version.</summary>
+    internal const int SchemaVersion = 1;
+
+    // Floats are kept as their 32-bit pattern so every value, NaN and -0 included, comes back bit for bit.
+    private static readonly (string Name, string Sql)[] Tables =
+    {
+        ("ints", "CREATE TABLE ints (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) STRICT, WITHOUT ROWID"),
+        ("floats", "CREATE TABLE floats (key TEXT PRIMARY KEY NOT NULL, bits INTEGER NOT NULL) STRICT, WITHOUT ROWID"),
+        ("strings", "CREATE TABLE strings (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL) STRICT, WITHOUT ROWID"),
+    };
+
+    private readonly SqliteConnection connection;
+    private readonly Statement putInt;
+    private readonly Statement putFloat;
+    private readonly Statement putString;
+
+    private PreferenceDatabase(SqliteConnection connection)
+    {
+        this.connection = connection;
+        putInt = new Statement(connection, SqliteType.Integer, "INSERT INTO ints (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
+        putFloat = new Statement(connection, SqliteType.Integer, "INSERT INTO floats (key, bits) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET bits = excluded.bits");
+        putString = new Statement(connection, SqliteType.Text, "INSERT INTO strings (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
+    }
+
+    /// <summary>Opens (or creates) the file, checks it and sets it up for crash-safe commits.</summary>
+    public static PreferenceDatabase Open(string path)
+    {
+        var text = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // A pooled connection would keep the file open after Dispose and block moving it aside.
+            Pooling = false,
+        }.ToString();
+        var connection = new SqliteConnection(text);
+        try
+        {
+            connection.Open();
+            string check = Scalar(connection, "PRAGMA quick_check") as string ?? "";
+            if (check != "ok") throw new InvalidDataException($"integrity check failed: {check}");
+            Scalar(connection, "PRAGMA journal_mode = WAL");
+            // FULL makes each committed frame survive a power cut, not only a crash of the game.
+            Scalar(connection, "PRAGMA synchronous = FULL");
+            PrepareSchema(connection);
+            return new PreferenceDatabase(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Reads every stored value into the given maps.</summary>
+    public void Load(Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings)
+    {
+        using (var read = Command(connection, "SELECT key, value FROM ints"))
+        using (var r = read.ExecuteReader())
+            while (r.Read()) ints[r.GetString(0)] = checked((int)r.GetInt64(1));
+        using (var read = Command(connection, "SELECT key, bits FROM floats"))
+        using (var r = read.ExecuteReader())
+            while (r.Read()) floats[r.GetString(0)] = BitConverter.Int32BitsToSingle(checked((int)r.GetInt64(1)));
+        using (var read = Command(connection, "SELECT key, value FROM strings"))
+        using (var r = read.ExecuteReader())
+            while (r.Read()) strings[r.GetString(0)] = r.GetString(1);
+    }
+
+    /// <summary>Writes the given values in one transaction; nothing is kept if any write fails.</summary>
+    public void Write(Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings)
+    {
+        using var transaction = connection.BeginTransaction();
+        foreach (var (key, value) in ints) putInt.Run(transaction, key, value);
+        foreach (var (key, value) in floats) putFloat.Run(transaction, key, BitConverter.SingleToInt32Bits(value));
+        foreach (var (key, value) in strings) putString.Run(transaction, key, value);
+        transaction.Commit();
+    }
+
+    public void Dispose()
+    {
+        putInt.Dispose();
+        putFloat.Dispose();
+        putString.Dispose();
+        connection.Dispose();
+    }
+
+    private static void PrepareSchema(SqliteConnection connection)
+    {
+        long version = (long)(Scalar(connection, "PRAGMA user_version") ?? 0L);
+        var found = new Dictionary<string, string>(StringComparer.Ordinal);
+        using (var list = Command(connection, "SELECT name, sql FROM sqlite_master WHERE type = 'table'"))
+        using (var r = list.ExecuteReader())
+            while (r.Read()) found[r.GetString(0)] = r.IsDBNull(1) ? "" : r.GetString(1);
+
+        if (version == 0 && found.Count == 0)
+        {
+            using var transaction = connection.BeginTransaction();
+            foreach (var (_, sql) in Tables)
+            {
+                using var create = Command(connection, sql);
+                create.Transaction = transaction;
+                create.ExecuteNonQuery();
+            }
+            using (var stamp = Command(connection, $"PRAGMA user_version = {SchemaVersion}"))
+            {
+                stamp.Transaction = transaction;
+                stamp.ExecuteNonQuery();
+            }
+            transaction.Commit();
+            return;
+        }
+
+        if (version != SchemaVersion)
+            throw new InvalidDataException($"unknown layout version {version}");
+        if (found.Count != Tables.Length)
+            throw new InvalidDataException($"expected {Tables.Length} tables, found {found.Count}");
+        foreach (var (name, sql) in Tables)
+            if (!found.TryGetValue(name, out var actual) || actual != sql)
+                throw new InvalidDataException($"table '{name}' is missing or has another layout");
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = Command(connection, sql);
+        return command.ExecuteScalar();
+    }
+
+    private static SqliteCommand Command(SqliteConnection connection, string sql)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command;
+    }
+
+    /// <summary>One prepared upsert with its two parameters.</summary>
+    private sealed class Statement : IDisposable
+    {
+        private readonly SqliteCommand command;
+        private readonly SqliteParameter key;
+        private readonly SqliteParameter value;
+
+        public Statement(SqliteConnection connection, SqliteType valueType, string sql)
+        {
+            command = Command(connection, sql);
+            key = command.Parameters.Add("$key", SqliteType.Text);
+            value = command.Parameters.Add("$value", valueType);
+            command.Prepare();
+        }
+
+        public void Run(SqliteTransaction transaction, string key, object value)
+        {
+            command.Transaction = transaction;
+            this.key.Value = key;
+            this.value.Value = value;
+            command.ExecuteNonQuery();
+        }
+
+        public void Dispose() => command.Dispose();
+    }
+}

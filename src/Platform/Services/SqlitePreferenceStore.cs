@@ -1,0 +1,191 @@
+namespace Scrollfire.Platform.Services;
+
+/// <summary>
+/// The lasting preference store, kept in one SQLite file. Every value is loaded into memory when the
+/// store opens, so reads never touch the disk. A write changes memory at once and waits for
+/// <see cref="CommitFrame"/>, which the engine calls at the end of each frame and which writes that
+/// frame's changes in one transaction (WAL journal, synchronous FULL): a crash or power cut loses at
+/// most the frame under way. A write of the value already held is dropped on the spot, so a
+/// behaviour that writes the same key every frame costs nothing.
+/// </summary>
+/// <remarks>
+/// A file that cannot be read is moved aside (never deleted), logged as an error, and replaced by a
+/// fresh store; <see cref="RecoveryNotice"/> then tells the player. A commit that fails while
+/// playing is logged, its values stay in memory and it is tried again at the next commit; the frame
+/// never sees an exception.
+/// </remarks>
+public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
+{
+    private readonly string filePath;
+    private readonly GameLog log;
+    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> pendingInts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> pendingFloats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> pendingStrings = new(StringComparer.Ordinal);
+    private PreferenceDatabase? database;
+    // Set when the file on disk may lack values we hold (it vanished, or was replaced): write them all.
+    private bool rewriteAll;
+    private bool failing;
+    private bool disposed;
+
+    private SqlitePreferenceStore(string filePath, GameLog log)
+    {
+        this.filePath = filePath;
+        this.log = log;
+    }
+
+    /// <summary>Full path of the store's file.</summary>
+    public string FilePath => filePath;
+
+    /// <summary>A sentence for the player when the old save data could not be read and was set
+    /// aside at open; null when all was well.</summary>
+    public string? RecoveryNotice { get; private set; }
+
+    /// <summary>Transactions written to disk so far; a frame with nothing new adds none.</summary>
+    public int CommitCount { get; private set; }
+
+    /// <summary>Writes waiting for the next commit.</summary>
+    public int PendingCount => pendingInts.Count + pendingFloats.Count + pendingStrings.Count;
+
+    /// <summary>Opens the store at <paramref name="filePath"/>, creating it (and its folder) when absent.
+    /// Never fails: a bad file is set aside, and if no file can be written at all the store keeps its
+    /// values in memory and keeps trying at each commit.</summary>
+    public static SqlitePreferenceStore Open(string filePath, GameLog log)
+    {
+        var store = new SqlitePreferenceStore(Path.GetFullPath(filePath), log);
+        store.Load();
+        return store;
+    }
+
+    public int GetInt(string key) => ints.TryGetValue(key, out var v) ? v : 0;
+
+    public float GetFloat(string key) => floats.TryGetValue(key, out var v) ? v : 0f;
+
+    public string GetString(string key) => strings.TryGetValue(key, out var v) ? v : "";
+
+    public void SetInt(string key, int value)
+    {
+        if (ints.TryGetValue(key, out var old) && old == value) return;
+        ints[key] = value;
+        pendingInts[key] = value;
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        // Compared by bit pattern: -0 is a change from 0, and NaN written twice is not.
+        if (floats.TryGetValue(key, out var old) && BitConverter.SingleToInt32Bits(old) == BitConverter.SingleToInt32Bits(value)) return;
+        floats[key] = value;
+        pendingFloats[key] = value;
+    }
+
+    public void SetString(string key, string value)
+    {
+        value ??= "";
+        if (strings.TryGetValue(key, out var old) && string.Equals(old, value, StringComparison.Ordinal)) return;
+        strings[key] = value;
+        pendingStrings[key] = value;
+    }
+
+    /// <summary>Writes the changes since the last commit in one transaction. A failure is logged and
+    /// the changes wait for the next call.</summary>
+    public void CommitFrame()
+    {
+        if (disposed || (!rewriteAll && PendingCount == 0)) return;
+        try
+        {
+            if (database is not null && !File.Exists(filePath))
+            {
+                // SQLite would go on writing into the unlinked file and every later commit would be lost.
+                log.Error($"The preference store '{filePath}' was removed while the game ran; writing a new one.");
+                database.Dispose();
+                database = null;
+            }
+            if (database is null)
+            {
+                database = PreferenceDatabase.Open(filePath);
+                rewriteAll = true;
+            }
+            if (rewriteAll) database.Write(ints, floats, strings);
+            else database.Write(pendingInts, pendingFloats, pendingStrings);
+            pendingInts.Clear();
+            pendingFloats.Clear();
+            pendingStrings.Clear();
+            rewriteAll = false;
+            CommitCount++;
+            if (failing)
+            {
+                failing = false;
+                log.Info($"The preference store '{filePath}' is saving again.");
+            }
+        }
+        catch (Exception e)
+        {
+            // One entry per failing spell, not one per frame.
+            if (!failing) log.Error($"Could not save preferences to '{filePath}': {e.Message} Values are kept in memory and saved when writing works again.");
+            failing = true;
+            // Reopen for the retry: after a full disk or a lost file the old connection may be stuck.
+            database?.Dispose();
+            database = null;
+        }
+    }
+
+    /// <summary>Commits what is pending and closes the file.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        CommitFrame();
+        disposed = true;
+        database?.Dispose();
+        database = null;
+    }
+
+    private void Load()
+    {
+        var folder = Path.GetDirectoryName(filePath);
+        try
+        {
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            database = PreferenceDatabase.Open(filePath);
+            database.Load(ints, floats, strings);
+            return;
+        }
+        catch (Exception e)
+        {
+            database?.Dispose();
+            database = null;
+            ints.Clear();
+            floats.Clear();
+            strings.Clear();
+            if (File.Exists(filePath)) SetAside(e);
+            else log.Error($"Could not create the preference store '{filePath}': {e.Message}");
+        }
+
+        try
+        {
+            database = PreferenceDatabase.Open(filePath);
+        }
+        catch (Exception e)
+        {
+            log.Error($"Could not create a fresh preference store '{filePath}': {e.Message} This run's values are kept in memory.");
+            failing = true;
+        }
+    }
+
+    private void SetAside(Exception reason)
+    {
+        string name = Path.GetFileName(filePath);
+        try
+        {
+            string moved = StoreSetAside.Move(filePath, DateTime.UtcNow);
+            log.Error($"The preference store '{filePath}' could not be read ({reason.Message}); moved it to '{moved}' and started a fresh one.");
+            RecoveryNotice = $"Your save data could not be read, so it was set aside as \"{Path.GetFileName(moved)}\" and a fresh save was started.";
+        }
+        catch (Exception e)
+        {
+            log.Error($"The preference store '{filePath}' could not be read ({reason.Message}) and could not be moved aside: {e.Message}");
+            RecoveryNotice = $"Your save data in \"{name}\" could not be read; progress made now may not be saved.";
+        }
+    }
+}
