@@ -136,7 +136,13 @@ public sealed class SceneObject
         Position = world;
         Rotation = worldRotation;
         if (newParent is not null && newParent.Engine is not null && Engine is null)
+        {
+            // Adopting notifies liveness itself, so the flags must be right first, and it must not be
+            // told a second time (that would register bodies and sounds twice).
+            UpdateActiveInHierarchy();
             newParent.Engine.Adopt(this);
+            return;
+        }
         RefreshHierarchy(wasLive);
     }
 
