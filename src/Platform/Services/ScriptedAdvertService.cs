@@ -31,7 +31,9 @@ public sealed class ScriptedAdvertService : IAdvertService
 
     public void Advance(float realSeconds, Engine engine)
     {
-        while (pending.Count > 0)
+        // Only requests made before this frame: a callback that shows again hears back next frame,
+        // instead of in this same call (and a callback that always re-shows cannot loop forever).
+        for (int due = pending.Count; due > 0; due--)
         {
             var callback = pending.Dequeue();
             var result = script.Count > 0 ? script.Dequeue() : ShowResult.Finished;
