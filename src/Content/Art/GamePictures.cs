@@ -30,6 +30,26 @@ public static class GamePictures
     private static readonly Lazy<Picture> scorePlate = Make(HudPainter.ScorePlate);
     private static readonly Lazy<Picture> panel = Make(HudPainter.Panel);
     private static readonly Lazy<Picture> buttonPlate = Make(HudPainter.ButtonPlate);
+    private static readonly Lazy<Picture> citySky = Make(CityPainter.Sky);
+    private static readonly Lazy<Picture> cityFar = Make(CityPainter.Far);
+    private static readonly Lazy<Picture> cityNear = Make(CityPainter.Near);
+    private static readonly Lazy<Picture> cityGround = Make(CityPainter.Ground);
+    private static readonly Lazy<Picture> titleBackdrop = Make(() => CityPainter.TitleBackdrop(CityFar, Ship));
+
+    /// <summary>Brain City's sky: dusk gradient, stars and a big moon; tiles horizontally.</summary>
+    public static Picture CitySky => citySky.Value;
+
+    /// <summary>Brain City's distant skyline with lit windows; tiles horizontally.</summary>
+    public static Picture CityFar => cityFar.Value;
+
+    /// <summary>Brain City's nearer towers with neon signs; tiles horizontally.</summary>
+    public static Picture CityNear => cityNear.Value;
+
+    /// <summary>Brain City's road strip; tiles horizontally.</summary>
+    public static Picture CityGround => cityGround.Value;
+
+    /// <summary>The title screen's 1280 × 720 backdrop, without the title text.</summary>
+    public static Picture TitleBackdrop => titleBackdrop.Value;
 
     /// <summary>Left edge of a bar's fill inside its frame, in frame pixels.</summary>
     public const int BarSlotLeft = HudPainter.BarSlotLeft;
