@@ -57,7 +57,7 @@ public sealed class Engine
         Random = new GameRandom(services.Seed);
         Time = new GameTime();
         Routines = new RoutineScheduler(Time, Log);
-        Physics = new PhysicsWorld();
+        Physics = new PhysicsWorld { Log = Log };
         Input = new PointerInput();
         Ui = new UiSystem(this);
         Mixer = new AudioMixer();

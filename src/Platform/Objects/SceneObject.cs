@@ -157,7 +157,12 @@ public sealed class SceneObject
         bool wasLive = IsLive;
         ActiveSelf = on;
         RefreshHierarchy(wasLive);
+        ActiveSelfChanged?.Invoke(this);
     }
+
+    /// <summary>Raised after <see cref="SetActive"/> flips the object's own switch (not when only a
+    /// parent's flips), so a keeper such as an object pool learns of it without polling.</summary>
+    public event Action<SceneObject>? ActiveSelfChanged;
 
     private void RefreshHierarchy(bool wasLive)
     {
@@ -204,6 +209,8 @@ public sealed class SceneObject
     {
         child.parent = this;
         children.Add(child);
+        // A child under a switched-off copy must not count as live.
+        child.UpdateActiveInHierarchy();
     }
 
     internal void DetachFromParentSilently()

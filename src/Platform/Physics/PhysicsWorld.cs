@@ -41,6 +41,9 @@ public sealed class PhysicsWorld
     private Collider[] gathered = new Collider[256];
     private readonly List<int> large = new();
 
+    /// <summary>Where failing contact hooks are reported; the engine sets it.</summary>
+    internal Services.GameLog? Log { get; set; }
+
     /// <summary>Live, enabled colliders at the last step.</summary>
     public int ColliderCount => live.Count;
 
@@ -108,8 +111,8 @@ public sealed class PhysicsWorld
         for (int i = 0; i < ordered.Count; i++)
         {
             long key = ordered[i];
-            var a = byId[(int)(key >> 32)];
-            var b = byId[(int)(key & 0xffffffff)];
+            // A hook earlier in this step may have destroyed either collider.
+            if (!byId.TryGetValue((int)(key >> 32), out var a) || !byId.TryGetValue((int)(key & 0xffffffff), out var b)) continue;
             bool stay = previous.Contains(key);
             Deliver(a, b, stay ? ContactKind.Stay : ContactKind.Enter);
             Deliver(b, a, stay ? ContactKind.Stay : ContactKind.Enter);
@@ -132,7 +135,8 @@ public sealed class PhysicsWorld
         scratch.Clear();
         foreach (var key in current)
         {
-            if (!InPlay(byId[(int)(key >> 32)]) || !InPlay(byId[(int)(key & 0xffffffff)])) scratch.Add(key);
+            if (!byId.TryGetValue((int)(key >> 32), out var a) || !byId.TryGetValue((int)(key & 0xffffffff), out var b)
+                || !InPlay(a) || !InPlay(b)) scratch.Add(key);
         }
         for (int i = 0; i < scratch.Count; i++) current.Remove(scratch[i]);
 
@@ -144,7 +148,7 @@ public sealed class PhysicsWorld
 
     private enum ContactKind { Enter, Stay, Exit }
 
-    private static void Deliver(Collider self, Collider other, ContactKind kind)
+    private void Deliver(Collider self, Collider other, ContactKind kind)
     {
         var owner = self.Object;
         var list = owner.Behaviours;
@@ -153,11 +157,19 @@ public sealed class PhysicsWorld
             if (!InPlay(self) || !InPlay(other)) return;
             var b = list[i];
             if ((HookMasks.Of(b.GetType()) & HookMask.Contacts) == 0 || !b.Created) continue;
-            switch (kind)
+            // A failing hook must not leave this step's pairs half-updated.
+            try
             {
-                case ContactKind.Enter: b.OnContactEnter(other); break;
-                case ContactKind.Stay: b.OnContactStay(other); break;
-                default: b.OnContactExit(other); break;
+                switch (kind)
+                {
+                    case ContactKind.Enter: b.OnContactEnter(other); break;
+                    case ContactKind.Stay: b.OnContactStay(other); break;
+                    default: b.OnContactExit(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log?.Error($"{b.GetType().Name} on '{owner.Name}' failed in a contact hook: {e}");
             }
         }
     }
