@@ -1,0 +1,476 @@
+using System.Globalization;
+using Scrollfire.Game.Core;
+using Scrollfire.Game.Save;
+using Scrollfire.Platform.Audio;
+using Scrollfire.Platform.Drawing;
+using Scrollfire.Platform.Maths;
+using Scrollfire.Platform.Objects;
+using Scrollfire.Platform.Routines;
+using Scrollfire.Platform.Ui;
+
+namespace Scrollfire.Game.Player;
+
+/// <summary>
+/// The player's vehicle (tagged "Player"): life and the one-second protection after a hit, the life
+/// bars and the pilot's portraits, pointer following, the score-to-ruby reward, the start of the
+/// special attack, and game over. Each vehicle template carries one with its own values.
+/// </summary>
+/// <remarks>
+/// <para>Life counts in points on a base of 10: the main bar shows life up to 10, and while life is
+/// above 11 the extra-life bar shows the bought part above 10. Damage comes only through
+/// <see cref="morte"/>.</para>
+/// <para>The class is partial: the firing routines live beside it, and they provide
+/// <see cref="StartVolley"/>.</para>
+/// </remarks>
+public sealed partial class PlayerController : Behaviour, IReportsToSummary
+{
+    /// <summary>The level's manager, found on the object tagged "GameController".</summary>
+    public GameManagement? gamemanagement;
+
+    /// <summary>The display's level button, found on the object tagged "ButtonLevel".</summary>
+    public ButtonLevel? buttonlevel;
+
+    /// <summary>The special button, found on the object tagged "ButtonSpecial".</summary>
+    public SpecialButton? specialbutton;
+
+    /// <summary>The camera, found on the object tagged "MainCamera".</summary>
+    public InstantiatePlayer? instantiateplayer;
+
+    /// <summary>The game-over panel, tagged "GameOver".</summary>
+    public SceneObject? gameover;
+
+    /// <summary>The level music object, tagged "LevelSound".</summary>
+    public SceneObject? soundlevel;
+
+    /// <summary>The vehicle whose creation hook ran last.</summary>
+    public static PlayerController? instance;
+
+    /// <summary>The vehicle's portrait for the heads-up display.</summary>
+    public Picture? meuveiculo;
+
+    /// <summary>The level score.</summary>
+    public int score;
+
+    /// <summary>Maximum life: the template's base plus the bought extra life.</summary>
+    public float vidaMax;
+
+    /// <summary>Current life.</summary>
+    public float vida;
+
+    /// <summary>The score label, tagged "ScorePoints".</summary>
+    public Label? ScorePoints;
+
+    /// <summary>Largest step in world units per frame when following the pointer.</summary>
+    public float clickmove = 1f;
+
+    /// <summary>Damage of one player projectile.</summary>
+    public int damageShoot;
+
+    /// <summary>Special energy, 0 to 1.</summary>
+    public float special;
+
+    /// <summary>The x tracked by the entry slide.</summary>
+    public float posX;
+
+    /// <summary>Entry-slide step per frame.</summary>
+    public float speed;
+
+    /// <summary>The last fill amount written to a life bar.</summary>
+    public float fill;
+
+    /// <summary>Where the main projectile leaves the vehicle.</summary>
+    public SceneObject? ShootPoint;
+
+    /// <summary>Where the first special projectile leaves the vehicle.</summary>
+    public SceneObject? ShootPointSpecial01;
+
+    /// <summary>Where the second special projectile leaves the vehicle.</summary>
+    public SceneObject? ShootPointSpecial02;
+
+    /// <summary>Where the robot buddy's projectile leaves.</summary>
+    public SceneObject? ShootPointRobot;
+
+    /// <summary>Where the double shot leaves the vehicle.</summary>
+    public SceneObject? ShootPointDouble;
+
+    /// <summary>Seconds between volleys.</summary>
+    public float contador;
+
+    /// <summary>A firing routine is waiting.</summary>
+    public bool isfiring;
+
+    /// <summary>Force given to the player's projectiles.</summary>
+    public float speedvehicle;
+
+    /// <summary>Vehicle number: 1 ship, 2 motorbike, 3 car.</summary>
+    public int vehicleplayer;
+
+    /// <summary>The main life bar, tagged "LifeBar".</summary>
+    public UiImage? BarraVida;
+
+    /// <summary>The special button's object, tagged "ButtonSpecial".</summary>
+    public SceneObject? SpecialIcon;
+
+    /// <summary>The pilot's portrait for high life, tagged "Icon".</summary>
+    public SceneObject? DocIcon100;
+
+    /// <summary>The pilot's portrait for low life, tagged "Icon2".</summary>
+    public SceneObject? DocIcon50;
+
+    /// <summary>The pilot's portrait after death, tagged "Icon3".</summary>
+    public SceneObject? DocIconDead;
+
+    /// <summary>The hit portrait for high life, named "DocIconDamage100".</summary>
+    public SceneObject? DocIconDamage100;
+
+    /// <summary>The hit portrait for low life, named "DocIconDamage50".</summary>
+    public SceneObject? DocIconDamage50;
+
+    /// <summary>Rubies owned, read from the store at the first frame.</summary>
+    public int Rubis_m;
+
+    /// <summary>Rubies owned before the current reward.</summary>
+    public int Rubis_minicial;
+
+    /// <summary>Points counted towards the next ruby.</summary>
+    public int scoremoney;
+
+    /// <summary>Bought extra life points.</summary>
+    public int vidaextra;
+
+    /// <summary>Bought starting special energy.</summary>
+    public float especialextra;
+
+    /// <summary>The special attack is running.</summary>
+    public bool isspecialminus;
+
+    /// <summary>The special-attack object, tagged "Special".</summary>
+    public SceneObject? Especial;
+
+    /// <summary>The extra-life bar, tagged "LifeBarPlus"; shown while life is above 11.</summary>
+    public SceneObject? BarraVidaPlus;
+
+    /// <summary>The image of <see cref="BarraVidaPlus"/>.</summary>
+    public UiImage? BarraVidaPlusimage;
+
+    /// <summary>True during the one-second protection after a hit.</summary>
+    public bool levardano;
+
+    /// <summary>1 when the robot buddy is bought.</summary>
+    public int isrobotbuddy;
+
+    /// <summary>1 when the double shot is bought.</summary>
+    public int isdoubleshoot;
+
+    /// <summary>The robot buddy, shown while it fires.</summary>
+    public SceneObject? Buddy;
+
+    /// <summary>Hit sound.</summary>
+    public SoundSource? sounds;
+
+    /// <summary>Special-start sound.</summary>
+    public SoundSource? especialsound;
+
+    /// <summary>Sound of a hit that leaves exactly 5 life.</summary>
+    public SoundSource? GameOverSounds;
+
+    /// <summary>Pickup sound.</summary>
+    public SoundSource? audiosomHPMP;
+
+    // Kept for the scene data and the behaviours around the vehicle; no operation here reads them.
+
+    /// <summary>The enemy last met; not read.</summary>
+    public Behaviour? enemiemanagement;
+
+    /// <summary>A special item; not read.</summary>
+    public Behaviour? specialitem;
+
+    /// <summary>A life item; not read.</summary>
+    public Behaviour? hpitem;
+
+    /// <summary>An enemy projectile; not read.</summary>
+    public Behaviour? shootenemiecontroller;
+
+    /// <summary>The special attack; not read.</summary>
+    public Behaviour? specialcontroller;
+
+    /// <summary>The last projectile a firing routine launched.</summary>
+    public SceneObject? Shoot;
+
+    /// <summary>Set to the bought starting special energy; not read.</summary>
+    public float specialMax;
+
+    /// <summary>Not read.</summary>
+    public SceneObject? Hit;
+
+    /// <summary>Not read.</summary>
+    public float posYHit;
+
+    /// <summary>Not read.</summary>
+    public bool ispurchase;
+
+    /// <summary>Not read.</summary>
+    public int Rubis;
+
+    /// <summary>Not read.</summary>
+    public SceneObject? DocIconSpecial100;
+
+    /// <summary>Not read.</summary>
+    public SceneObject? DocIconSpecial50;
+
+    /// <summary>Not read.</summary>
+    public static PlayerController? _instance;
+
+    /// <summary>Not read.</summary>
+    public static Behaviour? gameshop;
+
+    // ------------------------------------------------------------------ hooks
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        gamemanagement = Engine.FindWithTag("GameController")?.Get<GameManagement>();
+        buttonlevel = Engine.FindWithTag("ButtonLevel")?.Get<ButtonLevel>();
+        specialbutton = Engine.FindWithTag("ButtonSpecial")?.Get<SpecialButton>();
+        instantiateplayer = Engine.FindWithTag("MainCamera")?.Get<InstantiatePlayer>();
+        if (GameManagement._instance?.HUDRetratoPlayer is { } portrait) portrait.Sprite = meuveiculo;
+        soundlevel = Engine.FindWithTag("LevelSound");
+
+        var store = Engine.Prefs;
+        vidaextra = PrefKeys.VidaExtra.Read(store);
+        especialextra = PrefKeys.EspecialExtra.Read(store);
+        isrobotbuddy = PrefKeys.RoboAmigo.Read(store);
+        isdoubleshoot = PrefKeys.TiroDuplo.Read(store);
+        Buddy?.SetActive(false);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        Especial = Engine.FindWithTag("Special");
+        Especial?.SetActive(false);
+
+        special = especialextra;
+        specialMax = especialextra;
+        vidaMax = vida = vidaMax + vidaextra;
+        if (gamemanagement?.SpecialBar is { } bar) bar.FillAmount = especialextra;
+
+        ScorePoints = Engine.FindWithTag("ScorePoints")?.Get<Label>();
+        DocIcon100 = Engine.FindWithTag("Icon");
+        DocIcon50 = Engine.FindWithTag("Icon2");
+        DocIconDead = Engine.FindWithTag("Icon3");
+        DocIconDamage100 = Engine.FindByName("DocIconDamage100");
+        DocIconDamage50 = Engine.FindByName("DocIconDamage50");
+        SpecialIcon = Engine.FindWithTag("ButtonSpecial");
+        gameover = Engine.FindWithTag("GameOver");
+        BarraVida = Engine.FindWithTag("LifeBar")?.Get<UiImage>();
+        BarraVidaPlus = Engine.FindWithTag("LifeBarPlus");
+        BarraVidaPlusimage = BarraVidaPlus?.Get<UiImage>();
+
+        posX = Position.X;
+
+        DocIcon50?.SetActive(false);
+        DocIconDead?.SetActive(false);
+        DocIconDamage100?.SetActive(false);
+        DocIconDamage50?.SetActive(false);
+        gameover?.SetActive(false);
+        SpecialIcon?.SetActive(false);
+
+        Rubis_m = Rubis_minicial = PrefKeys.Rubi.Read(Engine.Prefs);
+    }
+
+    protected override void OnFrame()
+    {
+        KeepExtraLifeBar();
+        SpecialStart();
+        GanharMoney();
+        if (!isfiring) StartVolley();
+        EntrySlide();
+        if (instantiateplayer is not null && instantiateplayer.Object.Position.X >= 0f) Segue();
+        if (gamemanagement?.SpecialBar is { FillAmount: 1f }) SpecialIcon?.SetActive(true);
+    }
+
+    // ------------------------------------------------------------------ operations
+
+    /// <summary>Starts the volley of firing routines for this vehicle. The weapons behaviours
+    /// provide it beside this class; until they do, nothing is fired.</summary>
+    partial void StartVolley();
+
+    /// <summary>While the special button is held: marks the special as running, plays its sound
+    /// from the start and shows the special-attack object. Runs every frame.</summary>
+    public void SpecialStart()
+    {
+        if (specialbutton is null || specialbutton.ismoving) return;
+        isspecialminus = true;
+        especialsound?.Play();
+        Especial?.SetActive(true);
+    }
+
+    /// <summary>
+    /// The ruby reward: while <see cref="scoremoney"/> is 1000 or more the count is one above the
+    /// count before the reward (so one reward adds exactly one ruby), and it is stored. The count
+    /// never passes 99999.
+    /// </summary>
+    public void GanharMoney()
+    {
+        if (scoremoney < 1000)
+        {
+            Rubis_minicial = Rubis_m;
+            return;
+        }
+        Engine.Log.Info("Estou aqui de novo");
+        if (Rubis_m <= 99998)
+        {
+            Rubis_m = Rubis_minicial + 1;
+            PrefKeys.Rubi.Write(Engine.Prefs, Rubis_m);
+        }
+        Engine.Log.Info(score.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Steps the vehicle towards the pointer by at most <see cref="clickmove"/>, while the
+    /// pointer is down, the level is not paused and neither display button is held. Per frame, and
+    /// unclamped: the vehicle goes wherever the pointer points, depth included.</summary>
+    public void Segue()
+    {
+        var pointer = Engine.Input;
+        if (!pointer.IsDown) return;
+        if (gamemanagement is { pause: true }) return;
+        if (buttonlevel is { ismoving: false } || specialbutton is { ismoving: false }) return;
+        var camera = Engine.MainCamera;
+        if (camera is null) return;
+        var target = camera.ScreenToWorld(new(pointer.Position.X, pointer.Position.Y, camera.NearClipPlane));
+        Position = Geometry.MoveTowards(Position, target, clickmove);
+    }
+
+    /// <summary>
+    /// One hit of <paramref name="dano"/> life points (<paramref name="eletrico"/> has no effect).
+    /// Ignored during the protection window; otherwise it sounds, starts the protection, updates
+    /// the bars and portraits, and at 0 or below ends the game: the game-over panel shows, the
+    /// level pauses and the vehicle switches off. While the extra-life bar shows, only that bar
+    /// changes, so no single hit ends the game then.
+    /// </summary>
+    public void morte(int dano, int eletrico)
+    {
+        if (levardano) return;
+        vida -= dano;
+        if (vida == 5f) GameOverSounds?.Play();
+        else sounds?.Play();
+        StartRoutine(vida > 5f ? nameof(Dano100) : nameof(Dano50));
+
+        if (!(vida < vidaMax)) return;
+        if (BarraVidaPlus is { ActiveSelf: true })
+        {
+            fill = (vida - 10f) / vidaextra;
+            if (BarraVidaPlusimage is not null) BarraVidaPlusimage.FillAmount = fill;
+            return;
+        }
+        if (vida < 10f)
+        {
+            fill = vida / vidaMax;
+            if (BarraVida is not null) BarraVida.FillAmount = fill;
+        }
+        ApplyLifeColours();
+        if (vida <= 0f) GameOver();
+    }
+
+    /// <summary>Plays the pickup sound; the life and special items call it.</summary>
+    public void audiosomHPSPECIAL() => audiosomHPMP?.Play();
+
+    /// <summary>The protection after a hit at high life: the hit portrait shows for one second.</summary>
+    public IEnumerator<Wait> Dano100()
+    {
+        levardano = true;
+        if (vida > 1f) DocIconDamage100?.SetActive(true);
+        yield return Wait.Seconds(1f);
+        DocIconDamage100?.SetActive(false);
+        levardano = false;
+    }
+
+    /// <summary>The protection after a hit at low life: the low-life hit portrait shows for one second.</summary>
+    public IEnumerator<Wait> Dano50()
+    {
+        levardano = true;
+        if (vida >= 1f) DocIconDamage50?.SetActive(true);
+        yield return Wait.Seconds(1f);
+        DocIconDamage50?.SetActive(false);
+        levardano = false;
+    }
+
+    /// <inheritdoc />
+    public void Report(IDictionary<string, object?> summary)
+    {
+        summary["vehicle.number"] = vehicleplayer;
+        summary["vehicle.name"] = VehicleName(vehicleplayer);
+        summary["vehicle.x"] = Position.X;
+        summary["vehicle.y"] = Position.Y;
+        summary["vehicle.life"] = vida;
+        summary["score"] = score;
+        summary["rubies"] = Rubis_m;
+    }
+
+    /// <summary>The display name of a vehicle number.</summary>
+    public static string VehicleName(int number) => number switch
+    {
+        1 => "Ship",
+        2 => "MotoBike",
+        3 => "Car",
+        _ => "none",
+    };
+
+    // ------------------------------------------------------------------ steps of the frame
+
+    /// <summary>Shows the extra-life bar above 11; when life falls below 11 with the bar shown, or
+    /// rises above 10 with it hidden, life and its maximum become 10.</summary>
+    private void KeepExtraLifeBar()
+    {
+        if (BarraVidaPlus is null) return;
+        if (vida > 11f) BarraVidaPlus.SetActive(true);
+        if (vida < 11f && BarraVidaPlus.ActiveSelf)
+        {
+            BarraVidaPlus.SetActive(false);
+            vidaMax = vida = 10f;
+        }
+        else if (vida > 10f && !BarraVidaPlus.ActiveSelf)
+        {
+            vidaMax = vida = 10f;
+        }
+    }
+
+    /// <summary>Slides the vehicle left until its tracked x is −7 or less; the pause does not stop it.</summary>
+    private void EntrySlide()
+    {
+        if (!(posX > -7f)) return;
+        posX -= speed;
+        var p = Position;
+        Position = new(posX, p.Y, p.Z);
+    }
+
+    private void ApplyLifeColours()
+    {
+        foreach (var row in LifeBarColours.Rows)
+        {
+            if (!(vida <= row.AtOrBelow)) continue;
+            if (BarraVida is not null) BarraVida.Colour = row.Colour;
+            if (row.AtOrBelow == LifeBarColours.CalmPortraitAt)
+            {
+                DocIcon100?.SetActive(true);
+                DocIcon50?.SetActive(false);
+            }
+            else if (row.AtOrBelow == LifeBarColours.WorriedPortraitAt)
+            {
+                Engine.Log.Info("Apareci");
+                DocIcon100?.SetActive(false);
+                DocIcon50?.SetActive(true);
+            }
+        }
+    }
+
+    private void GameOver()
+    {
+        soundlevel?.SetActive(false);
+        DocIcon50?.SetActive(false);
+        DocIconDead?.SetActive(true);
+        gameover?.SetActive(true);
+        gamemanagement?.Pausar();
+        Object.SetActive(false);
+    }
+}
