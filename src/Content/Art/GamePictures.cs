@@ -35,6 +35,62 @@ public static class GamePictures
     private static readonly Lazy<Picture> cityNear = Make(CityPainter.Near);
     private static readonly Lazy<Picture> cityGround = Make(CityPainter.Ground);
     private static readonly Lazy<Picture> titleBackdrop = Make(() => CityPainter.TitleBackdrop(CityFar, Ship));
+    private static readonly Lazy<Picture> robotBuddy = Make(SpritePainter.RobotBuddy);
+    private static readonly Lazy<Picture> playerShot = Make(() => EffectPainter.Bolt("PlayerShot", 48, 16, Palette.Cyan, Palette.Cyan.Lighter(0.6f), false));
+    private static readonly Lazy<Picture> doubleShot = Make(() => EffectPainter.Bolt("DoubleShot", 48, 32, Palette.Lime, Palette.Lime.Lighter(0.6f), true));
+    private static readonly Lazy<Picture> enemyShot = Make(EffectPainter.EnemyShot);
+    private static readonly Lazy<Picture> paralyseShot = Make(EffectPainter.ParalyseShot);
+    private static readonly Lazy<Picture> hitFlash = Make(EffectPainter.HitFlash);
+    private static readonly Lazy<Picture> enemyDrone = Make(SpritePainter.EnemyDrone);
+    private static readonly Lazy<Picture> enemyRocket = Make(SpritePainter.EnemyRocket);
+    private static readonly Lazy<Picture> enemyRobot = Make(SpritePainter.EnemyRobot);
+    private static readonly Lazy<Picture> turret = Make(SpritePainter.Turret);
+    private static readonly Lazy<Picture> lifeItem = Make(EffectPainter.LifeItem);
+    private static readonly Lazy<Picture> specialItem = Make(EffectPainter.SpecialItem);
+    private static readonly Lazy<Picture> finishFlag = Make(SpritePainter.FinishFlag);
+    private static readonly Lazy<IReadOnlyList<Picture>> explosionFrames = new(() => EffectPainter.Explosion(6), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>The robot buddy that flies beside the ship.</summary>
+    public static Picture RobotBuddy => robotBuddy.Value;
+
+    /// <summary>The player's ordinary shot, flying right.</summary>
+    public static Picture PlayerShot => playerShot.Value;
+
+    /// <summary>The double shot: two bolts side by side.</summary>
+    public static Picture DoubleShot => doubleShot.Value;
+
+    /// <summary>An enemy's fireball.</summary>
+    public static Picture EnemyShot => enemyShot.Value;
+
+    /// <summary>An enemy's electric, paralysing shot.</summary>
+    public static Picture ParalyseShot => paralyseShot.Value;
+
+    /// <summary>The flash where a shot lands.</summary>
+    public static Picture HitFlash => hitFlash.Value;
+
+    /// <summary>A saucer drone, facing left.</summary>
+    public static Picture EnemyDrone => enemyDrone.Value;
+
+    /// <summary>A rocket, flying left.</summary>
+    public static Picture EnemyRocket => enemyRocket.Value;
+
+    /// <summary>A walking robot with an arm cannon, facing left.</summary>
+    public static Picture EnemyRobot => enemyRobot.Value;
+
+    /// <summary>A ground turret aiming up and left.</summary>
+    public static Picture Turret => turret.Value;
+
+    /// <summary>The life item: a heart orb.</summary>
+    public static Picture LifeItem => lifeItem.Value;
+
+    /// <summary>The special-energy item: a lightning orb.</summary>
+    public static Picture SpecialItem => specialItem.Value;
+
+    /// <summary>The finish marker.</summary>
+    public static Picture FinishFlag => finishFlag.Value;
+
+    /// <summary>The six frames of an explosion, in play order.</summary>
+    public static IReadOnlyList<Picture> ExplosionFrames => explosionFrames.Value;
 
     /// <summary>Brain City's sky: dusk gradient, stars and a big moon; tiles horizontally.</summary>
     public static Picture CitySky => citySky.Value;
