@@ -357,9 +357,10 @@ public sealed class Engine
 
     internal void BeginSceneBuild() => sceneBuildDepth++;
 
-    internal void EndSceneBuild()
+    internal void EndSceneBuild(bool runCreationHooks = true)
     {
         if (--sceneBuildDepth > 0) return;
+        if (!runCreationHooks) deferredCreation.Clear();
         for (int i = 0; i < deferredCreation.Count; i++)
         {
             var b = deferredCreation[i];

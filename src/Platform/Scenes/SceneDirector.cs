@@ -112,13 +112,16 @@ public sealed class SceneDirector
         {
             if (prepare) prepared = recipe.Prepare(static _ => { });
             engine.BeginSceneBuild();
+            bool built = false;
             try
             {
                 recipe.Build(new SceneBuilder(engine, number, recipe.Name), prepared);
+                built = true;
             }
             finally
             {
-                engine.EndSceneBuild();
+                // A half-built scene is thrown away for the error screen; its creation hooks must not run.
+                engine.EndSceneBuild(runCreationHooks: built);
             }
             ActiveNumber = number;
             ActiveName = recipe.Name;

@@ -1,0 +1,64 @@
+using Scrollfire.Platform.Scenes;
+using Scrollfire.Platform.Tests.Support;
+
+namespace Scrollfire.Platform.Tests.Scenes;
+
+public class BackgroundLoadTests
+{
+    [Fact]
+    public async Task Preparation_reports_progress_while_the_old_scene_runs_then_the_switch_comes_at_a_frame_end()
+    {
+        using var gate = new ManualResetEventSlim(false);
+        using var halfway = new ManualResetEventSlim(false);
+        int preparedOnThread = -1;
+        var catalog = new SceneCatalog();
+        var stage = new Stage(new Engine(new EngineServices { Scenes = catalog }));
+        catalog.Add(new DelegateSceneRecipe("Menu", scene => scene.Add(stage.Loose("Menu"))));
+        catalog.Add(new DelegateSceneRecipe("Level",
+            build: scene => scene.Add(stage.Loose("Level")),
+            prepare: report =>
+            {
+                preparedOnThread = Environment.CurrentManagedThreadId;
+                report(0.5f);
+                halfway.Set();
+                gate.Wait(TimeSpan.FromSeconds(10));
+                report(1f);
+                return null;
+            }));
+        stage.Engine.Scenes.LoadNow(0);
+
+        var load = stage.Engine.Scenes.LoadInBackground(1);
+        Assert.True(halfway.Wait(TimeSpan.FromSeconds(10)));
+        stage.Frames(5, Stage.StepFrame);
+
+        Assert.Equal(0.45f, load.Progress, 3);
+        Assert.False(load.IsDone);
+        Assert.Equal(0, stage.Engine.Scenes.ActiveNumber);
+        Assert.Equal(5, stage.Calls.All.Count(c => c == "Menu.Frame"));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, preparedOnThread);
+
+        gate.Set();
+        await load.Preparation!.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(0.9f, load.Progress, 3);
+        Assert.False(load.IsDone);
+        stage.TakeCalls();
+
+        stage.Step();
+
+        Assert.True(load.IsDone);
+        Assert.Equal(1f, load.Progress);
+        Assert.Equal(1, stage.Engine.Scenes.ActiveNumber);
+        // The old scene ran its whole last frame, then the new one was built at the frame's end.
+        Assert.Equal(new[] { "Menu.PhysicsStep", "Menu.Frame", "Level.Created" }, stage.TakeCalls());
+    }
+
+    [Fact]
+    public void Progress_never_goes_back()
+    {
+        var load = new SceneLoad(0);
+        load.Report(0.6f);
+        load.Report(0.2f);
+        load.Report(3f);
+        Assert.Equal(0.9f, load.Progress, 5);
+    }
+}
