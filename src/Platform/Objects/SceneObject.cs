@@ -113,10 +113,16 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>Adds a child at the end of the list; its world position is kept.</summary>
+    /// <summary>Adds a child at the end of the list, keeping its <em>local</em> position and rotation:
+    /// the way scene data is written (a muzzle 1 unit ahead of its ship). <see cref="SetParent"/>
+    /// keeps the world position instead.</summary>
     public SceneObject AddChild(SceneObject child)
     {
+        var local = child.LocalPosition;
+        float localRotation = child.LocalRotation;
         child.SetParent(this);
+        child.LocalPosition = local;
+        child.LocalRotation = localRotation;
         return child;
     }
 
