@@ -37,23 +37,25 @@ internal sealed class PreferenceDatabase : IDisposable
     /// <summary>Opens (or creates) the file, checks it and sets it up for crash-safe commits.</summary>
     public static PreferenceDatabase Open(string path)
     {
-        var text = new SqliteConnectionStringBuilder
+        // Judge an existing file untouched first: any ordinary connection, even a read-only one, may
+        // rewrite or drop the -wal and -shm files we must move aside with it. "immutable" reads the
+        // main file alone, which in WAL mode always holds a consistent state and our tables.
+        if (File.Exists(path))
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // A pooled connection would keep the file open after Dispose and block moving it aside.
-            Pooling = false,
-        }.ToString();
-        var connection = new SqliteConnection(text);
+            using var inspect = Connect(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
+            QuickCheck(inspect);
+            CheckSchema(inspect, create: false);
+        }
+
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
-            connection.Open();
-            string check = Scalar(connection, "PRAGMA quick_check") as string ?? "";
-            if (check != "ok") throw new InvalidDataException($"integrity check failed: {check}");
+            // Again with the journal applied: a commit left in the -wal must be sound too.
+            QuickCheck(connection);
+            CheckSchema(connection, create: true);
             Scalar(connection, "PRAGMA journal_mode = WAL");
             // FULL makes each committed frame survive a power cut, not only a crash of the game.
             Scalar(connection, "PRAGMA synchronous = FULL");
-            PrepareSchema(connection);
             return new PreferenceDatabase(connection);
         }
         catch
@@ -95,7 +97,37 @@ internal sealed class PreferenceDatabase : IDisposable
         connection.Dispose();
     }
 
-    private static void PrepareSchema(SqliteConnection connection)
+    private static void QuickCheck(SqliteConnection connection)
+    {
+        string check = Scalar(connection, "PRAGMA quick_check") as string ?? "";
+        if (check != "ok") throw new InvalidDataException($"integrity check failed: {check}");
+    }
+
+    private static SqliteConnection Connect(string source, SqliteOpenMode mode)
+    {
+        var text = new SqliteConnectionStringBuilder
+        {
+            DataSource = source,
+            Mode = mode,
+            // A pooled connection would keep the file open after Dispose and block moving it aside.
+            Pooling = false,
+        }.ToString();
+        var connection = new SqliteConnection(text);
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Throws unless the file holds exactly our tables; an empty file gets them when
+    /// <paramref name="create"/> is set.</summary>
+    private static void CheckSchema(SqliteConnection connection, bool create)
     {
         long version = (long)(Scalar(connection, "PRAGMA user_version") ?? 0L);
         var found = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -105,12 +137,13 @@ internal sealed class PreferenceDatabase : IDisposable
 
         if (version == 0 && found.Count == 0)
         {
+            if (!create) return;
             using var transaction = connection.BeginTransaction();
             foreach (var (_, sql) in Tables)
             {
-                using var create = Command(connection, sql);
-                create.Transaction = transaction;
-                create.ExecuteNonQuery();
+                using var statement = Command(connection, sql);
+                statement.Transaction = transaction;
+                statement.ExecuteNonQuery();
             }
             using (var stamp = Command(connection, $"PRAGMA user_version = {SchemaVersion}"))
             {
