@@ -12,7 +12,7 @@ namespace Scrollfire.Platform.Services;
 /// A file that cannot be read is moved aside (never deleted), logged as an error, and replaced by a
 /// fresh store; <see cref="RecoveryNotice"/> then tells the player. A commit that fails while
 /// playing is logged, its values stay in memory and it is tried again at the next commit; the frame
-/// never sees an exception.
+/// never sees an exception. Like the rest of the game it is used from the main thread only.
 /// </remarks>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
