@@ -1,0 +1,67 @@
+using Scrollfire.Platform.Audio;
+
+namespace Scrollfire.Content.Sound;
+
+/// <summary>Every sound of the game, synthesised the first time it is asked for and kept. Safe to call
+/// from a background thread.</summary>
+public static class GameSounds
+{
+    private static readonly Lazy<SoundClip> playerHit = Make("PlayerHit", SoundEffects.PlayerHit);
+    private static readonly Lazy<SoundClip> specialStart = Make("SpecialStart", SoundEffects.SpecialStart);
+    private static readonly Lazy<SoundClip> lowLifeAlarm = Make("LowLifeAlarm", SoundEffects.LowLifeAlarm);
+    private static readonly Lazy<SoundClip> pickup = Make("Pickup", SoundEffects.Pickup);
+    private static readonly Lazy<SoundClip> playerShot = Make("PlayerShot", SoundEffects.PlayerShot);
+    private static readonly Lazy<SoundClip> explosion = Make("Explosion", SoundEffects.Explosion);
+    private static readonly Lazy<SoundClip> enemyShot = Make("EnemyShot", SoundEffects.EnemyShot);
+    private static readonly Lazy<SoundClip> buttonClick = Make("ButtonClick", SoundEffects.ButtonClick);
+    private static readonly Lazy<SoundClip> levelClear = Make("LevelClear", SoundEffects.LevelClear);
+    private static readonly Lazy<SoundClip> gameOver = Make("GameOver", SoundEffects.GameOver);
+    private static readonly Lazy<SoundClip> musicBrainCity = Make("Brain City", MusicTracks.BrainCity);
+    private static readonly Lazy<SoundClip> musicMainTheme = Make("Main Theme", MusicTracks.MainTheme);
+
+    /// <summary>The vehicle takes a hit.</summary>
+    public static SoundClip PlayerHit => playerHit.Value;
+
+    /// <summary>The special attack begins.</summary>
+    public static SoundClip SpecialStart => specialStart.Value;
+
+    /// <summary>Beeps warning that life is low.</summary>
+    public static SoundClip LowLifeAlarm => lowLifeAlarm.Value;
+
+    /// <summary>An item is collected.</summary>
+    public static SoundClip Pickup => pickup.Value;
+
+    /// <summary>The player fires.</summary>
+    public static SoundClip PlayerShot => playerShot.Value;
+
+    /// <summary>Something blows up.</summary>
+    public static SoundClip Explosion => explosion.Value;
+
+    /// <summary>An enemy fires.</summary>
+    public static SoundClip EnemyShot => enemyShot.Value;
+
+    /// <summary>A menu button is pressed.</summary>
+    public static SoundClip ButtonClick => buttonClick.Value;
+
+    /// <summary>A fanfare for a won level.</summary>
+    public static SoundClip LevelClear => levelClear.Value;
+
+    /// <summary>A falling tune for a lost level.</summary>
+    public static SoundClip GameOver => gameOver.Value;
+
+    /// <summary>Level 1's music, a seamless loop; named by its caption in the music chooser.</summary>
+    public static SoundClip MusicBrainCity => musicBrainCity.Value;
+
+    /// <summary>The menus' music, a seamless loop.</summary>
+    public static SoundClip MusicMainTheme => musicMainTheme.Value;
+
+    /// <summary>The music loops by their captions in the music chooser.</summary>
+    public static IReadOnlyDictionary<string, SoundClip> MusicByCaption => new Dictionary<string, SoundClip>
+    {
+        ["Main Theme"] = MusicMainTheme,
+        ["Brain City"] = MusicBrainCity,
+    };
+
+    private static Lazy<SoundClip> Make(string name, Func<MixBuffer> recipe) =>
+        new(() => recipe().ToClip(name), LazyThreadSafetyMode.ExecutionAndPublication);
+}

@@ -1,0 +1,65 @@
+using Scrollfire.Platform.Audio;
+
+namespace Scrollfire.Content.Sound;
+
+/// <summary>A buffer that tones are mixed into, then filtered, levelled and handed out as a clip. A
+/// looping buffer wraps tails round to its start so the loop point is seamless.</summary>
+public sealed class MixBuffer
+{
+    private readonly float[] samples;
+    private int seed;
+
+    public MixBuffer(int length, bool looping)
+    {
+        samples = new float[Math.Max(1, length)];
+        Looping = looping;
+    }
+
+    /// <summary>A one-shot buffer of the given length.</summary>
+    public static MixBuffer ForSeconds(float seconds) => new((int)(seconds * Synth.SampleRate), false);
+
+    public bool Looping { get; }
+    public int Length => samples.Length;
+
+    /// <summary>Adds a tone starting at <paramref name="seconds"/>.</summary>
+    public MixBuffer Add(Tone tone, float seconds = 0f) => AddAt(tone, (int)(seconds * Synth.SampleRate));
+
+    /// <summary>Adds a tone starting at sample <paramref name="start"/>.</summary>
+    public MixBuffer AddAt(Tone tone, int start)
+    {
+        Synth.AddTo(samples, start, tone, Looping, ++seed);
+        return this;
+    }
+
+    /// <summary>Scales everything so the loudest sample is <paramref name="peak"/>, with a gentle
+    /// saturation first so a few spikes do not make the whole sound quiet.</summary>
+    public MixBuffer Level(float peak)
+    {
+        float max = 0f;
+        foreach (float s in samples) max = MathF.Max(max, MathF.Abs(s));
+        if (max <= 0f) return this;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float x = samples[i] / max * 1.3f;
+            samples[i] = MathF.Tanh(x) / MathF.Tanh(1.3f) * peak;
+        }
+        return this;
+    }
+
+    /// <summary>Fades the first and last few milliseconds of a one-shot so it starts and stops without a click.</summary>
+    public MixBuffer SmoothEnds(float fadeInSeconds = 0.002f, float fadeOutSeconds = 0.012f)
+    {
+        int fin = Math.Min(samples.Length / 2, (int)(fadeInSeconds * Synth.SampleRate));
+        int fout = Math.Min(samples.Length / 2, (int)(fadeOutSeconds * Synth.SampleRate));
+        for (int i = 0; i < fin; i++) samples[i] *= i / (float)fin;
+        for (int i = 0; i < fout; i++) samples[samples.Length - 1 - i] *= i / (float)fout;
+        return this;
+    }
+
+    /// <summary>The finished clip.</summary>
+    public SoundClip ToClip(string name)
+    {
+        if (!Looping) SmoothEnds();
+        return new SoundClip(name, Synth.SampleRate, samples);
+    }
+}
