@@ -1,0 +1,39 @@
+using System.Diagnostics;
+
+namespace Scrollfire.Desktop.Drawing;
+
+/// <summary>Finds the TrueType files the game's text is set in: DejaVu Sans where it sits on most
+/// Linux machines, else whatever fontconfig offers; null means Raylib's own small font.</summary>
+internal static class FontFiles
+{
+    private const string DejaVu = "/usr/share/fonts/truetype/dejavu/";
+
+    public static string? Bold() => Existing(DejaVu + "DejaVuSans-Bold.ttf") ?? FromFontconfig("DejaVu Sans:bold");
+
+    public static string? Book() => Existing(DejaVu + "DejaVuSans.ttf") ?? FromFontconfig("DejaVu Sans");
+
+    private static string? Existing(string path) => File.Exists(path) ? path : null;
+
+    private static string? FromFontconfig(string pattern)
+    {
+        try
+        {
+            using var fcMatch = Process.Start(new ProcessStartInfo("fc-match", new[] { "-f", "%{file}", pattern })
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            });
+            if (fcMatch is null) return null;
+            string path = fcMatch.StandardOutput.ReadToEnd().Trim();
+            fcMatch.WaitForExit(2000);
+            // Raylib reads TrueType and OpenType outlines only.
+            bool usable = path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+            return usable ? Existing(path) : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using Raylib_cs;
+using Scrollfire.Platform.Drawing;
+
+namespace Scrollfire.Desktop.Drawing;
+
+/// <summary>
+/// One texture per picture, uploaded the first time it is drawn. Pictures never change, so a
+/// texture is good for as long as its picture is in use; ones not drawn for a while are let go, so
+/// pictures made for a scene that is gone do not pile up on the graphics card.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    /// <summary>Frames a texture may go undrawn before it is unloaded.</summary>
+    private const long IdleFrames = 1800;
+
+    private readonly Dictionary<Picture, Entry> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Picture> idle = new();
+    private long frame;
+
+    public TextureCache()
+    {
+        White = Upload(new Picture("white", 1, 1, new byte[] { 255, 255, 255, 255 }));
+    }
+
+    /// <summary>A 1×1 white texture, for plain-coloured shapes drawn like pictures.</summary>
+    public Texture2D White { get; }
+
+    public Texture2D Get(Picture picture)
+    {
+        if (textures.TryGetValue(picture, out var entry))
+        {
+            entry.LastUsed = frame;
+            return entry.Texture;
+        }
+        var texture = Upload(picture);
+        textures[picture] = new Entry(texture) { LastUsed = frame };
+        return texture;
+    }
+
+    /// <summary>Called once per frame; lets go of textures that have not been drawn for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 600 != 0) return;
+        foreach (var (picture, entry) in textures)
+            if (frame - entry.LastUsed > IdleFrames) idle.Add(picture);
+        foreach (var picture in idle)
+        {
+            Raylib.UnloadTexture(textures[picture].Texture);
+            textures.Remove(picture);
+        }
+        idle.Clear();
+    }
+
+    private static unsafe Texture2D Upload(Picture picture)
+    {
+        fixed (byte* pixels = picture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = picture.Width,
+                Height = picture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in textures.Values) Raylib.UnloadTexture(entry.Texture);
+        textures.Clear();
+        Raylib.UnloadTexture(White);
+    }
+
+    private sealed class Entry(Texture2D texture)
+    {
+        public Texture2D Texture { get; } = texture;
+        public long LastUsed { get; set; }
+    }
+}

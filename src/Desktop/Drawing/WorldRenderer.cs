@@ -1,0 +1,82 @@
+using System.Numerics;
+using Raylib_cs;
+using Scrollfire.Platform;
+using Scrollfire.Platform.Drawing;
+
+namespace Scrollfire.Desktop.Drawing;
+
+/// <summary>
+/// Draws the world as the main camera sees it: every live, visible sprite renderer, lower sorting
+/// order first and, within one order, in creation order of their objects. A renderer without a
+/// picture but with a colour draws as a plain rectangle.
+/// </summary>
+internal sealed class WorldRenderer
+{
+    private readonly TextureCache textures;
+    private readonly List<(SpriteRenderer Renderer, int Index)> visible = new();
+
+    private static readonly Comparison<(SpriteRenderer Renderer, int Index)> DrawOrder = static (a, b) =>
+    {
+        int c = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+        if (c != 0) return c;
+        c = a.Renderer.Object.Id.CompareTo(b.Renderer.Object.Id);
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
+    };
+
+    public WorldRenderer(TextureCache textures) => this.textures = textures;
+
+    /// <summary>Clears to the camera's background and draws the sprites; black and nothing more without a camera.</summary>
+    public void Draw(Engine engine, Vector2 screenSize)
+    {
+        var camera = engine.MainCamera;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(Color.Black);
+            return;
+        }
+        // The game's picture is opaque; a see-through background would only show the window behind.
+        Raylib.ClearBackground(camera.Background.WithAlpha(1f).ToRaylib());
+        var view = WorldView.Of(camera, screenSize);
+
+        Gather(engine);
+        foreach (var (renderer, _) in visible) DrawSprite(renderer, view);
+        visible.Clear();
+    }
+
+    private void Gather(Engine engine)
+    {
+        var objects = engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.IsLive) continue;
+            foreach (var b in o.Behaviours)
+            {
+                if (b is not SpriteRenderer r || !r.Visible) continue;
+                if (r.Sprite is null && r.Colour.A <= 0f) continue;
+                visible.Add((r, visible.Count));
+            }
+        }
+        visible.Sort(DrawOrder);
+    }
+
+    private void DrawSprite(SpriteRenderer r, WorldView view)
+    {
+        var centre = view.ToTexture(new Vector2(r.Object.Position.X, r.Object.Position.Y));
+        var size = new Vector2(MathF.Abs(r.Size.X), MathF.Abs(r.Size.Y)) * view.PixelsPerUnit;
+        if (size.X < 0.01f || size.Y < 0.01f) return;
+        var dest = new Rectangle(centre.X, centre.Y, size.X, size.Y);
+        float rotation = WorldView.ToTextureDegrees(r.Object.Rotation);
+        var tint = r.Colour.ToRaylib();
+
+        if (r.Sprite is null)
+        {
+            Raylib.DrawRectanglePro(dest, size * 0.5f, rotation, tint);
+            return;
+        }
+        var texture = textures.Get(r.Sprite);
+        // A negative source width or height mirrors the picture.
+        var source = new Rectangle(0, 0, r.FlipX ? -texture.Width : texture.Width, r.FlipY ? -texture.Height : texture.Height);
+        Raylib.DrawTexturePro(texture, source, dest, size * 0.5f, rotation, tint);
+    }
+}

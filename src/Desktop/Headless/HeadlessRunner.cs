@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Scrollfire.Desktop.Launch;
+using Scrollfire.Platform;
+using Scrollfire.Platform.Objects;
+
+namespace Scrollfire.Desktop.Headless;
+
+/// <summary>
+/// Runs the game with no window and no sound device: frames of exactly 1/60 s, back to back, then
+/// one line of JSON on standard output describing the run and what the live behaviours report.
+/// </summary>
+internal static class HeadlessRunner
+{
+    public const int DefaultFrames = 600;
+
+    /// <summary>Frames left out of the allocation figure while caches and pools fill.</summary>
+    public const int WarmUpFrames = 60;
+
+    public static int Run(GameSession session, int? frames)
+    {
+        var engine = session.Engine;
+        int wanted = frames ?? DefaultFrames;
+        var clock = new Stopwatch();
+        double totalMs = 0, maxMs = 0;
+        long measuredBytes = 0;
+        int measuredFrames = 0, ran = 0;
+
+        while (ran < wanted && !engine.QuitRequested)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            engine.RunFrame(Frame.Seconds);
+            clock.Stop();
+            long after = GC.GetAllocatedBytesForCurrentThread();
+            ran++;
+            double ms = clock.Elapsed.TotalMilliseconds;
+            totalMs += ms;
+            maxMs = Math.Max(maxMs, ms);
+            if (ran > WarmUpFrames) { measuredBytes += after - before; measuredFrames++; }
+        }
+
+        var summary = new Dictionary<string, object?>
+        {
+            ["scene"] = new Dictionary<string, object?> { ["number"] = engine.Scenes.ActiveNumber, ["name"] = engine.Scenes.ActiveName },
+            ["frames"] = ran,
+            ["timeScale"] = engine.Time.Scale,
+            ["liveObjects"] = engine.LiveObjectCount,
+            ["colliders"] = engine.Physics.ColliderCount,
+            ["runningRoutines"] = engine.Routines.RunningCount,
+            ["meanSimMs"] = ran == 0 ? 0 : Math.Round(totalMs / ran, 4),
+            ["maxSimMs"] = Math.Round(maxMs, 4),
+            // Too short a run to get past the warm-up has no honest figure.
+            ["bytesPerFrame"] = measuredFrames == 0 ? null : measuredBytes / measuredFrames,
+            ["logErrors"] = engine.Log.ErrorCount,
+        };
+        AddReports(engine, summary);
+        Console.Out.WriteLine(JsonSerializer.Serialize(summary));
+        return 0;
+    }
+
+    private static void AddReports(Engine engine, Dictionary<string, object?> summary)
+    {
+        foreach (var o in engine.Objects)
+        {
+            if (!o.IsLive) continue;
+            foreach (var b in o.Behaviours)
+            {
+                if (b is not IReportsToSummary reporter) continue;
+                try { reporter.Report(summary); }
+                catch (Exception e) { engine.Log.Error($"{b.GetType().Name} on '{o.Name}' could not report: {e.Message}"); }
+            }
+        }
+    }
+}

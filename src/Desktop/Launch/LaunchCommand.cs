@@ -1,0 +1,110 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using Scrollfire.Game.Core;
+
+namespace Scrollfire.Desktop.Launch;
+
+/// <summary>The command line: its options, their checks, and the hand-over to the chosen runner.</summary>
+internal static class LaunchCommand
+{
+    /// <summary>Exit code for a command line that asks for something impossible.</summary>
+    public const int BadUsage = 2;
+
+    /// <summary>Parses <paramref name="args"/> and runs <paramref name="run"/>; returns the exit code.</summary>
+    public static int Run(string[] args, Func<LaunchOptions, int> run)
+    {
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description = "Keep saves, the log and screenshots in this folder",
+            HelpName = "DIR",
+        };
+        var scene = new Option<string>("--scene")
+        {
+            Description = "Start in this scene: a build number (0 menu, 1 map, 2-4 levels) or a scene name",
+            HelpName = "N|NAME",
+            DefaultValueFactory = _ => "0",
+        };
+        var frames = new Option<int?>("--frames")
+        {
+            Description = "Quit after this many frames",
+            HelpName = "N",
+            CustomParser = r => PositiveWholeNumber(r, "--frames", "frames"),
+        };
+        var screenshot = new Option<string?>("--screenshot")
+        {
+            Description = "Save a PNG of the last frame (with --frames, else when the game ends)",
+            HelpName = "FILE",
+        };
+        var headless = new Option<bool>("--headless")
+        {
+            Description = "No window: step frames of 1/60 s as fast as possible and print a one-line JSON summary",
+        };
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "Seed the game's random numbers, for repeatable runs",
+            HelpName = "N",
+            CustomParser = Seed,
+        };
+        var vehicle = new Option<classe?>("--vehicle")
+        {
+            Description = "The vehicle a level makes when started directly: ship, car or motorbike",
+            HelpName = "ship|car|motorbike",
+            CustomParser = Vehicle,
+        };
+
+        var root = new RootCommand("Scrollfire: a side-scrolling shooter. Fly, fire, collect rubies.")
+        {
+            dataDir, scene, frames, screenshot, headless, seed, vehicle,
+        };
+        root.SetAction(parsed => run(new LaunchOptions
+        {
+            DataDir = parsed.GetValue(dataDir),
+            Scene = parsed.GetValue(scene) ?? "0",
+            Frames = parsed.GetValue(frames),
+            Screenshot = parsed.GetValue(screenshot),
+            Headless = parsed.GetValue(headless),
+            Seed = parsed.GetValue(seed),
+            Vehicle = parsed.GetValue(vehicle),
+        }));
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var error in result.Errors) Console.Error.WriteLine("scrollfire: " + error.Message);
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return BadUsage;
+        }
+        return result.Invoke();
+    }
+
+    private static int? PositiveWholeNumber(ArgumentResult r, string option, string what)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) return n;
+        r.AddError($"{option} needs a whole number of {what} above 0, not '{text}'.");
+        return null;
+    }
+
+    private static int? Seed(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)) return n;
+        r.AddError($"--seed needs a whole number, not '{text}'.");
+        return null;
+    }
+
+    private static classe? Vehicle(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        switch (text.ToLowerInvariant())
+        {
+            case "ship": return classe.Ship;
+            case "car": return classe.Car;
+            case "motorbike": return classe.MotoBike;
+            default:
+                r.AddError($"--vehicle must be ship, car or motorbike, not '{text}'.");
+                return null;
+        }
+    }
+}

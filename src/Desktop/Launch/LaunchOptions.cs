@@ -1,0 +1,26 @@
+using Scrollfire.Game.Core;
+
+namespace Scrollfire.Desktop.Launch;
+
+/// <summary>What the command line asked for, already checked.</summary>
+internal sealed record LaunchOptions
+{
+    /// <summary>Folder for saves, logs and screenshots; null for the player's usual data folder.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The scene to start in, as typed: a build number or a scene name.</summary>
+    public string Scene { get; init; } = "0";
+
+    /// <summary>Quit after this many frames; null to run until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG written from the last frame drawn.</summary>
+    public string? Screenshot { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>The vehicle a level makes when it is started directly; null leaves the game's default.</summary>
+    public classe? Vehicle { get; init; }
+}

@@ -1,0 +1,179 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Scrollfire.Desktop.Audio;
+using Scrollfire.Desktop.Drawing;
+using Scrollfire.Desktop.Launch;
+using Scrollfire.Platform;
+
+namespace Scrollfire.Desktop.Window;
+
+/// <summary>
+/// The desktop window: a resizable Raylib window at a fixed 60 frames a second. Each frame feeds
+/// the input, steps the engine by exactly 1/60 s, draws the world, the UI and the overlays into a
+/// 1280×720 render texture, letterboxes that into the window and brings the sounds in line.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    public const string Title = "Scrollfire";
+
+    private readonly GameSession session;
+    private readonly LaunchOptions options;
+    private readonly Engine engine;
+    private readonly RenderTexture2D target;
+    private readonly TextureCache textures;
+    private readonly TextRenderer text;
+    private readonly WorldRenderer world;
+    private readonly UiRenderer ui;
+    private readonly AdvertOverlayRenderer advert;
+    private readonly RecoveryBanner recovery;
+    private readonly DebugOverlay debug;
+    private readonly AudioPlayer audio;
+    private readonly Stopwatch started = Stopwatch.StartNew();
+    private float lastFrameMs;
+    private bool screenshotTaken;
+
+    private GameWindow(GameSession session, LaunchOptions options)
+    {
+        this.session = session;
+        this.options = options;
+        engine = session.Engine;
+        target = Raylib.LoadRenderTexture(engine.Screen.Width, engine.Screen.Height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        textures = new TextureCache();
+        text = new TextRenderer();
+        world = new WorldRenderer(textures);
+        ui = new UiRenderer(textures, text);
+        advert = new AdvertOverlayRenderer(text);
+        recovery = new RecoveryBanner(text);
+        debug = new DebugOverlay(text);
+        audio = new AudioPlayer();
+        if (!audio.Enabled) engine.Log.Info("No sound device found; playing silently.");
+    }
+
+    /// <summary>Opens the window and plays until the game quits, the window closes or the frame count is reached.</summary>
+    public static int Run(GameSession session, LaunchOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(session.Engine.Screen.Width, session.Engine.Screen.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine(DisplayCheck.Advice);
+            return DisplayCheck.NoDisplay;
+        }
+        Raylib.SetWindowMinSize(320, 180);
+        // Escape belongs to the game (it does nothing yet); only the window's close button ends a run.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Frame.PerSecond);
+        try
+        {
+            using var window = new GameWindow(session, options);
+            return window.Loop();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop()
+    {
+        var clock = new Stopwatch();
+        int frames = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            clock.Restart();
+            bool enterTaken = WindowShortcuts();
+            var letterbox = Letterbox.Fit(InputFeeder.WindowSize(), new Vector2(engine.Screen.Width, engine.Screen.Height));
+            InputFeeder.Feed(engine.Input, letterbox, enterTaken);
+
+            engine.RunFrame(Frame.Seconds);
+            frames++;
+            audio.Sync(engine);
+            DrawGame();
+            lastFrameMs = (float)clock.Elapsed.TotalMilliseconds;
+
+            bool last = engine.QuitRequested || frames == options.Frames;
+            if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(Screenshots.TimestampedPath(session.DataFolder));
+            if (last) TakeRequestedScreenshot();
+            Present(letterbox);
+            textures.EndFrame();
+            if (last) break;
+        }
+        // Closed by the player: the texture still holds the last frame drawn.
+        if (frames > 0) TakeRequestedScreenshot();
+        return screenshotFailed ? 1 : 0;
+    }
+
+    private bool screenshotFailed;
+
+    /// <summary>F11 and Alt+Enter switch full screen; F3 the debug overlay. True when Enter was used here.</summary>
+    private bool WindowShortcuts()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool altEnter = alt && Raylib.IsKeyPressed(KeyboardKey.Enter);
+        // Borderless full screen keeps the desktop's mode, so the letterbox only has to follow the new size.
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) debug.Visible = !debug.Visible;
+        return altEnter;
+    }
+
+    private void DrawGame()
+    {
+        var size = new Vector2(engine.Screen.Width, engine.Screen.Height);
+        Raylib.BeginTextureMode(target);
+        OpaqueBlending.Begin();
+        world.Draw(engine, size);
+        ui.Draw(engine);
+        if (session.LocalAdverts?.Current is { } shown) advert.Draw(shown, engine.Time.RealClock);
+        recovery.Draw(session.RecoveryNotice, started.Elapsed.TotalSeconds);
+        debug.Draw(engine, lastFrameMs, Raylib.GetFPS());
+        OpaqueBlending.End();
+        Raylib.EndTextureMode();
+    }
+
+    private void Present(Letterbox letterbox)
+    {
+        var (topLeft, size) = letterbox.Destination;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        // Render textures are stored upside down; a negative source height turns them the right way.
+        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        Raylib.DrawTexturePro(target.Texture, source, new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y), Vector2.Zero, 0f, Color.White);
+        Raylib.EndDrawing();
+    }
+
+    private void TakeRequestedScreenshot()
+    {
+        if (options.Screenshot is null || screenshotTaken) return;
+        screenshotTaken = true;
+        if (!SaveScreenshot(options.Screenshot)) screenshotFailed = true;
+    }
+
+    private bool SaveScreenshot(string path)
+    {
+        try
+        {
+            if (Screenshots.Save(target, path))
+            {
+                engine.Log.Info($"Screenshot saved to {Path.GetFullPath(path)}");
+                return true;
+            }
+            engine.Log.Error($"The screenshot could not be written to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            engine.Log.Error($"The screenshot could not be written to {path}: {e.Message}");
+        }
+        return false;
+    }
+
+    public void Dispose()
+    {
+        audio.Dispose();
+        text.Dispose();
+        textures.Dispose();
+        Raylib.UnloadRenderTexture(target);
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Raylib_cs;
+using Scrollfire.Desktop.Drawing;
+using Scrollfire.Platform.Input;
+
+namespace Scrollfire.Desktop.Window;
+
+/// <summary>Hands the window's mouse, touch and keyboard to the engine before each frame.</summary>
+internal static class InputFeeder
+{
+    /// <param name="enterTaken">Enter was used for a window shortcut (Alt+Enter) and is not the game's.</param>
+    public static void Feed(PointerInput input, Letterbox letterbox, bool enterTaken)
+    {
+        // A touch is the same primary pointer as the left mouse button.
+        if (Raylib.GetTouchPointCount() > 0)
+            input.SetPointer(letterbox.WindowToGame(Raylib.GetTouchPosition(0)), true);
+        else
+            input.SetPointer(letterbox.WindowToGame(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) input.Type(char.ConvertFromUtf32(c));
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.PressBackspace();
+        if (!enterTaken && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))) input.PressEnter();
+    }
+
+    /// <summary>The window's size in the pixels the mouse reports.</summary>
+    public static Vector2 WindowSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+}
