@@ -21,6 +21,9 @@ namespace Scrollfire.Game.Player;
 /// <see cref="morte"/>.</para>
 /// <para>The class is partial: the firing routines live beside it, and they provide
 /// <see cref="StartVolley"/>.</para>
+/// <para>The level's display objects are found by tag and name, and lookups only find objects that
+/// are switched on: the scene starts with all of them shown (the extra-life bar included), and the
+/// first frame hides the ones that should start hidden.</para>
 /// </remarks>
 public sealed partial class PlayerController : Behaviour, IReportsToSummary
 {
