@@ -1,3 +1,5 @@
+using Scrollfire.Content.Scenes;
+using Scrollfire.Content.Sound;
 using Scrollfire.Platform.Scenes;
 
 namespace Scrollfire.Content;
@@ -10,12 +12,15 @@ public static class GameScenes
     public const int Level1 = 2;
     public const int Level2 = 3;
     public const int Level3 = 4;
+
+    /// <summary>The scene loaded by name rather than number (the shop's restart).</summary>
     public const string LevelByName = "Level";
 
-    public static SceneCatalog CreateCatalog()
-    {
-        var catalog = new SceneCatalog();
-        catalog.Add(new Scenes.TitleScene());
-        return catalog;
-    }
+    public static SceneCatalog CreateCatalog() => new SceneCatalog()
+        .Add(new TitleScene("MainMenu", "A side-scrolling shooter"))
+        .Add(new TitleScene("Map", "The level map opens soon"))
+        .Add(new LevelScene("Level01", "level1.json", () => GameSounds.MusicBrainCity))
+        .Add(new TitleScene("Level02", "Level 2 is on its way"))
+        .Add(new TitleScene("Level03", "Level 3 is on its way"))
+        .Add(new LevelScene(LevelByName, "level1.json", () => GameSounds.MusicBrainCity));
 }

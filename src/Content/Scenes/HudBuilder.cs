@@ -1,0 +1,147 @@
+using System.Numerics;
+using Scrollfire.Content.Art;
+using Scrollfire.Content.Scenery;
+using Scrollfire.Game.Core;
+using Scrollfire.Game.Player;
+using Scrollfire.Platform.Drawing;
+using Scrollfire.Platform.Maths;
+using Scrollfire.Platform.Objects;
+using Scrollfire.Platform.Ui;
+
+namespace Scrollfire.Content.Scenes;
+
+/// <summary>The pieces of the heads-up display that the level manager holds on to.</summary>
+public sealed record Hud(SceneObject Canvas, UiImage Portrait, UiImage SpecialBar, ScrollBar Progress, Label Rubies);
+
+/// <summary>
+/// Lays out a level's heads-up display as a phone game's: status at the top left (vehicle, pilot,
+/// life, extra life, special), progress at the top centre, score and rubies at the top right, and
+/// thumb-sized buttons where thumbs rest — pause at the top right, the special at the bottom right.
+/// Canvas units are 1280×720 from the bottom left.
+/// </summary>
+public static class HudBuilder
+{
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 BottomRight = new(1f, 0f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>The life bar's colour before the first hit: the healthy green of the top of the scale.</summary>
+    private static readonly Colour HealthyGreen = new(0.25f, 1f, 0f, 1f);
+    private static readonly Colour ExtraLifeGold = new(1f, 0.78f, 0.15f, 1f);
+    private static readonly Colour SpecialCyan = new(0.2f, 0.9f, 1f, 1f);
+
+    public static Hud Build(GameManagement manager, string levelName)
+    {
+        var canvas = new SceneObject("HUD");
+        canvas.Add(new Canvas { SortingOrder = 10 });
+
+        Image(canvas, "Status Panel", UiRect.At(TopLeft, new Vector2(10, -10), new Vector2(580, 150)), GamePictures.Panel);
+        var portrait = Image(canvas, "Vehicle Portrait", UiRect.At(TopLeft, new Vector2(24, -24), new Vector2(112, 112)), null);
+        portrait.Colour = Colour.White;
+
+        // The pilot's faces stack in one place; the vehicle shows the one that fits its life.
+        var face = UiRect.At(TopLeft, new Vector2(146, -24), new Vector2(112, 112));
+        Image(canvas, "DocIcon100", Copy(face), GamePictures.DocHappy).Object.Tag = "Icon";
+        Image(canvas, "DocIcon50", Copy(face), GamePictures.DocWorried).Object.Tag = "Icon2";
+        Image(canvas, "DocIconDead", Copy(face), GamePictures.DocDead).Object.Tag = "Icon3";
+        Image(canvas, "DocIconDamage100", Copy(face), GamePictures.DocHurtHigh);
+        Image(canvas, "DocIconDamage50", Copy(face), GamePictures.DocHurtLow);
+
+        var life = Bar(canvas, "Life", new Vector2(266, -22), 1f, GamePictures.LifeBarFrame, HealthyGreen, fill: 1f);
+        life.Object.Tag = "LifeBar";
+        var extraFrameHolder = new SceneObject("Extra Life Frame Holder");
+        canvas.AddChild(extraFrameHolder);
+        var extra = Bar(extraFrameHolder, "ExtraLife", new Vector2(266, -70), 0.8f, GamePictures.ExtraLifeBarFrame, ExtraLifeGold, fill: 1f);
+        extra.Object.Tag = "LifeBarPlus";
+        extraFrameHolder.Add(new MirrorActive { Watched = extra.Object, Mirror = extraFrameHolder.Children[0] });
+        var special = Bar(canvas, "Special", new Vector2(266, -110), 0.8f, GamePictures.SpecialBarFrame, SpecialCyan, fill: 0f);
+
+        var progressHolder = new SceneObject("Progress");
+        // Between the status panel and the pause button.
+        progressHolder.Add(UiRect.At(TopLeft, new Vector2(606, -22), new Vector2(240, 44)));
+        canvas.AddChild(progressHolder);
+        var track = Image(progressHolder, "Progress Track", UiRect.Stretch(), GamePictures.ProgressTrack);
+        _ = track;
+        var progressObject = new SceneObject("Progress Bar");
+        progressObject.Add(UiRect.Stretch(new Vector2(12, 14), new Vector2(-12, -14)));
+        var progress = progressObject.Add(new ScrollBar
+        {
+            Interactable = false,
+            HandleSize = 0.09f,
+            TrackColour = Colour.Clear,
+            HandleColour = new Colour(1f, 0.62f, 0.1f),
+        });
+        progressHolder.AddChild(progressObject);
+        Text(progressHolder, "Level Name", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -4), new Vector2(240, 30), new Vector2(0.5f, 1f)),
+            levelName.ToUpperInvariant(), 22, TextAlignment.Centre);
+
+        var scorePlate = Image(canvas, "Score Plate", UiRect.At(TopRight, new Vector2(-12, -12), new Vector2(300, 72)), GamePictures.ScorePlate);
+        var score = Text(scorePlate.Object, "Score", UiRect.Stretch(new Vector2(20, 0), new Vector2(-20, 0)), "0000000", 44, TextAlignment.Centre);
+        score.Object.Tag = "ScorePoints";
+
+        var rubyPlate = Image(canvas, "Ruby Plate", UiRect.At(TopRight, new Vector2(-12, -92), new Vector2(170, 52)), GamePictures.Panel);
+        Image(rubyPlate.Object, "Ruby Icon", UiRect.At(new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(44, 44)), GamePictures.RubyIcon);
+        var rubies = Text(rubyPlate.Object, "Rubis", UiRect.Stretch(new Vector2(58, 0), new Vector2(-14, 0)), manager.Rubis_m.ToString(), 32, TextAlignment.Right);
+
+        var pause = Image(canvas, "Pause Button", UiRect.At(TopRight, new Vector2(-326, -12), new Vector2(96, 96)), GamePictures.PauseButton);
+        pause.Object.Tag = "ButtonLevel";
+        pause.Object.Add(new ButtonLevel()).OnClick.Bind(manager, nameof(GameManagement.Pausar));
+
+        var specialButton = Image(canvas, "Special Button", UiRect.At(BottomRight, new Vector2(-36, 36), new Vector2(176, 176)), GamePictures.SpecialButton);
+        specialButton.Object.Tag = "ButtonSpecial";
+        specialButton.Object.Add(new SpecialButton());
+        Text(specialButton.Object, "Special Caption", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -6), new Vector2(200, 32), new Vector2(0.5f, 1f)),
+            "HOLD!", 26, TextAlignment.Centre);
+
+        var gameOver = Image(canvas, "Game Over", UiRect.At(Centre, Vector2.Zero, new Vector2(640, 300)), GamePictures.Panel);
+        gameOver.Object.Tag = "GameOver";
+        var title = Text(gameOver.Object, "Game Over Title", UiRect.At(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600, 100)), "GAME OVER", 80, TextAlignment.Centre);
+        title.Colour = new Colour(1f, 0.35f, 0.3f);
+        Text(gameOver.Object, "Game Over Hint", UiRect.At(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(600, 50)), "Your vehicle is down.", 30, TextAlignment.Centre);
+
+        var banner = new SceneObject("Paused Banner");
+        banner.Add(UiRect.At(Centre, Vector2.Zero, new Vector2(520, 120)));
+        banner.Add(new UiImage { Sprite = GamePictures.Panel });
+        Text(banner, "Paused Text", UiRect.Stretch(), "PAUSED", 72, TextAlignment.Centre);
+        banner.SetActive(false);
+        canvas.AddChild(banner);
+        canvas.Add(new PauseBanner { Banner = banner, GameOverPanel = gameOver.Object });
+
+        return new Hud(canvas, portrait, special, progress, rubies);
+    }
+
+    /// <summary>A bar: its frame, and the fill image inside the frame's slot. Returns the fill.</summary>
+    private static UiImage Bar(SceneObject parent, string name, Vector2 topLeft, float scale, Picture frame, Colour colour, float fill)
+    {
+        var size = new Vector2(frame.Width, frame.Height) * scale;
+        Image(parent, name + " Frame", UiRect.At(TopLeft, topLeft, size), frame);
+        var slot = new Vector2(HudPainter.BarSlotLeft, HudPainter.BarSlotTop) * scale;
+        var fillImage = Image(parent, name + " Bar", UiRect.At(TopLeft, topLeft + new Vector2(slot.X, -slot.Y),
+            new Vector2(HudPainter.BarSlotWidth, HudPainter.BarSlotHeight) * scale), GamePictures.BarFill);
+        fillImage.Colour = colour;
+        fillImage.Method = FillMethod.Horizontal;
+        fillImage.FillAmount = fill;
+        return fillImage;
+    }
+
+    private static UiImage Image(SceneObject parent, string name, UiRect rect, Picture? picture)
+    {
+        var o = new SceneObject(name);
+        o.Add(rect);
+        var image = o.Add(new UiImage { Sprite = picture });
+        parent.AddChild(o);
+        return image;
+    }
+
+    private static Label Text(SceneObject parent, string name, UiRect rect, string text, float size, TextAlignment alignment)
+    {
+        var o = new SceneObject(name);
+        o.Add(rect);
+        var label = o.Add(new Label { Text = text, Size = size, Alignment = alignment, Shadow = true, Colour = Colour.White });
+        parent.AddChild(o);
+        return label;
+    }
+
+    private static UiRect Copy(UiRect r) => UiRect.At(r.AnchorMin, r.AnchoredPosition, r.SizeDelta, r.Pivot);
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Scrollfire.Content.Art;
+using Scrollfire.Content.Levels;
+using Scrollfire.Content.Scenery;
+using Scrollfire.Content.Sound;
+using Scrollfire.Game.Core;
+using Scrollfire.Platform.Audio;
+using Scrollfire.Platform.Drawing;
+using Scrollfire.Platform.Maths;
+using Scrollfire.Platform.Objects;
+using Scrollfire.Platform.Scenes;
+
+namespace Scrollfire.Content.Scenes;
+
+/// <summary>
+/// A level: the scrolling camera that makes the vehicle, the level manager with its heads-up
+/// display, the pool, the backdrop and whatever the level's layout file places. The layout file is
+/// read and checked while the scene is prepared (off the main thread on a background load).
+/// </summary>
+public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> music) : SceneRecipe
+{
+    /// <summary>The view is 10 world units tall.</summary>
+    public const float ViewHalfHeight = 5f;
+
+    /// <summary>Width of the view on a 16:9 screen, for sizing the backdrop.</summary>
+    private const float ViewWidth = ViewHalfHeight * 2f * 16f / 9f;
+
+    public override string Name => name;
+
+    public override object? Prepare(Action<float> reportProgress)
+    {
+        var layout = LevelLayoutReader.Load(layoutFile);
+        reportProgress(0.2f);
+        var pictures = new List<string>();
+        pictures.AddRange(layout.Backdrop.Select(b => b.Picture));
+        pictures.AddRange(layout.Objects.OfType<SceneryObject>().Select(o => o.Picture));
+        pictures.AddRange(layout.Objects.OfType<FollowerObject>().Select(o => o.Picture));
+        foreach (var picture in pictures)
+            if (!PictureLibrary.Exists(picture))
+                throw new SceneDataException($"{layoutFile}: there is no picture named \"{picture}\" (pictures: {string.Join(", ", PictureLibrary.Names)})");
+        // Paint everything now, so the level's first frame does not stall.
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            PictureLibrary.Named(pictures[i]);
+            reportProgress(0.2f + 0.5f * (i + 1) / pictures.Count);
+        }
+        _ = VehicleTemplates.Carrier();
+        _ = music();
+        reportProgress(1f);
+        return layout;
+    }
+
+    public override void Build(SceneBuilder scene, object? prepared)
+    {
+        var layout = (LevelLayout)prepared!;
+
+        var manager = new GameManagement();
+        var controller = new SceneObject("GameController", "GameController");
+        controller.Add(manager);
+
+        var camera = new SceneObject("Main Camera", "MainCamera") { LocalPosition = new Vector3(layout.Camera.StartX, layout.Camera.Y, -10f) };
+        camera.Add(new Camera { OrthographicSize = ViewHalfHeight, Background = new Colour(0.08f, 0.05f, 0.2f) });
+        camera.Add(new InstantiatePlayer { speed = layout.Camera.ScrollPerFrame, CarrierTemplate = VehicleTemplates.Carrier() });
+
+        // The progress bar measures the start marker, which keeps pace with the camera from the
+        // start line on, against the level's end.
+        var start = new SceneObject("InicioFase") { LocalPosition = new Vector3(0f, 0f, 0f) };
+        start.Add(new MovementPlayer { speedMovement = layout.Camera.ScrollPerFrame });
+        var finish = new SceneObject("FinalFase") { LocalPosition = new Vector3(layout.FinishX, 0f, 0f) };
+
+        var hud = HudBuilder.Build(manager, layout.Name);
+        manager.InicioFase = start;
+        manager.FinalFase = finish;
+        manager.HUDRetratoPlayer = hud.Portrait;
+        manager.SpecialBar = hud.SpecialBar;
+        manager.scrollMe = hud.Progress;
+        manager.Rubis = hud.Rubies;
+
+        var pool = new SceneObject("ObjectPooling");
+        pool.Add(new ObjectPooling());
+
+        var music1 = new SceneObject("Level Music", "LevelSound");
+        music1.Add(new SoundSource { Clip = music(), Loop = true, PlayWhenActivated = true, Output = MixerGroup.Bgm, Volume = 0.8f });
+
+        // The special attack arrives with its own behaviours; the vehicle looks this object up.
+        var special = new SceneObject("Special", "Special");
+
+        scene.Add(controller);
+        scene.Add(pool);
+        scene.Add(camera);
+        scene.Add(start);
+        scene.Add(finish);
+        scene.Add(special);
+        scene.Add(music1);
+        foreach (var layer in layout.Backdrop)
+            scene.Add(ParallaxLayer.Create(layer.Picture, PictureLibrary.Named(layer.Picture)!, layer.Factor, layer.Y, layer.Height, layer.Sorting, ViewWidth));
+        foreach (var placed in layout.Objects) scene.Add(Place(placed));
+        scene.Add(hud.Canvas);
+    }
+
+    private static SceneObject Place(PlacedObject placed)
+    {
+        switch (placed)
+        {
+            case SceneryObject s:
+            {
+                var o = new SceneObject(s.Picture) { LocalPosition = new Vector3(s.X, s.Y, 0f) };
+                o.Add(new SpriteRenderer { Sprite = PictureLibrary.Named(s.Picture), Size = new Vector2(s.Width, s.Height), SortingOrder = s.Sorting });
+                return o;
+            }
+            case FollowerObject f:
+            {
+                var o = new SceneObject(f.Picture) { LocalPosition = new Vector3(f.X, f.Y, 0f) };
+                o.Add(new SpriteRenderer { Sprite = PictureLibrary.Named(f.Picture), Size = new Vector2(f.Width, f.Height), SortingOrder = 5 });
+                o.Add(new MovementPlayer { speedMovement = f.SpeedPerFrame });
+                return o;
+            }
+            default:
+                throw new SceneDataException($"no way to build a \"{placed.Kind}\"");
+        }
+    }
+}
