@@ -39,7 +39,7 @@ internal static class CityPainter
                         c.Fill(Shape.Rect(wx, wy, 5, 7), (rng.NextDouble() < 0.8 ? Amber : Cyan).WithAlpha(0.55f));
             x += w + rng.Next(-10, 12);
         }
-        c.Fill(Shape.Rect(-4, 200, LayerWidth + 8, 160), LinearGradient.Vertical(200, h, DuskLow.WithAlpha(0f), DuskLow.WithAlpha(0.35f)));
+        c.FillBand(200, 160, LinearGradient.Vertical(200, h, DuskLow.WithAlpha(0f), DuskLow.WithAlpha(0.35f)));
         return c.ToPicture("CityFar");
     }
 
@@ -58,7 +58,7 @@ internal static class CityPainter
             Tower(c, rng, x, top, w, h, n++);
             x += w + rng.Next(14, 40);
         }
-        c.Fill(Shape.Rect(-4, h - 60, LayerWidth + 8, 60), LinearGradient.Vertical(h - 60, h, Ink.WithAlpha(0f), Ink.WithAlpha(0.7f)), BlendMode.Atop);
+        c.FillBand(h - 60, 60, LinearGradient.Vertical(h - 60, h, Ink.WithAlpha(0f), Ink.WithAlpha(0.7f)), BlendMode.Atop);
         return c.ToPicture("CityNear");
     }
 
@@ -75,17 +75,18 @@ internal static class CityPainter
             return Colour.Lerp(b, n > 0 ? Hex(0x4A3C66) : Ink, MathF.Abs(n) * 0.5f);
         }));
         // Guard rail with posts, lit from below by a cyan strip.
-        c.Fill(Shape.Rect(-2, 0, w + 4, 22), LinearGradient.Vertical(0, 22, Steel, SteelDark, Gunmetal));
-        c.Fill(Shape.Rect(-2, 0, w + 4, 3), White.WithAlpha(0.6f));
-        c.Fill(Shape.Rect(-2, 22, w + 4, 3), Ink);
+        c.FillBand(0, 22, LinearGradient.Vertical(0, 22, Steel, SteelDark, Gunmetal));
+        c.FillBand(0, 3, White.WithAlpha(0.6f));
+        c.FillBand(22, 3, Ink);
         for (int i = 0; i < 16; i++) c.FillOutlined(Shape.Rect(i * 64 + 28, 4, 8, 14, 2), Gunmetal, Ink, 2);
-        c.Fill(Shape.Rect(-2, 26, w + 4, 4), Cyan);
-        c.Glow(Shape.Rect(-2, 27, w + 4, 2), Cyan.WithAlpha(0.55f), 12);
+        c.FillBand(26, 4, Cyan);
+        c.FillBand(30, 12, LinearGradient.Vertical(30, 42, Cyan.WithAlpha(0.4f), Cyan.WithAlpha(0f)), BlendMode.Add);
+        c.FillBand(14, 12, LinearGradient.Vertical(14, 26, Cyan.WithAlpha(0f), Cyan.WithAlpha(0.3f)), BlendMode.Add);
         // Lane marks and the kerb.
         for (int i = 0; i < 8; i++) c.FillOutlined(Shape.Rect(i * 128 + 20, 70, 72, 8, 3), Yellow, Ink.WithAlpha(0.6f), 2);
-        c.Fill(Shape.Rect(-2, 108, w + 4, 20), LinearGradient.Vertical(108, 128, Hex(0x3B2F5A), Ink));
-        for (int i = 0; i < 32; i++) c.Fill(Shape.Rect(i * 32, 108, 16, 6), (i % 2 == 0 ? Pink : White).WithAlpha(0.85f));
-        c.Fill(Shape.Rect(-2, 38, w + 4, 30), Pink.WithAlpha(0.06f));
+        c.FillBand(108, 20, LinearGradient.Vertical(108, 128, Hex(0x3B2F5A), Ink));
+        for (int i = 0; i < 32; i++) c.Fill(Shape.Rect(i * 32 + 8, 108, 16, 6), (i % 2 == 0 ? Pink : White).WithAlpha(0.85f));
+        c.FillBand(38, 30, Pink.WithAlpha(0.06f));
         return c.ToPicture("CityGround");
     }
 
@@ -141,8 +142,7 @@ internal static class CityPainter
         var cloudNoise = new ValueNoise(seed + 1, periodX: wrap ? w / 48 : 0);
         foreach (var (y, thick, colour) in new[] { (h * 0.52f, 26f, DuskMid.Lighter(0.2f)), (h * 0.66f, 34f, DuskLow.Lighter(0.15f)), (h * 0.78f, 22f, DuskHorizon.Lighter(0.3f)) })
         {
-            var band = Shape.Rect(-10, y - thick, w + 20, thick * 2);
-            c.Fill(band, Paint.Of((px, py) =>
+            c.FillBand(y - thick, thick * 2, Paint.Of((px, py) =>
             {
                 float n = cloudNoise.Fractal(px / 48f, py / 14f, 4);
                 float edge = 1f - MathF.Abs(py - y) / thick;

@@ -28,10 +28,23 @@ public sealed class PixelCanvas
 
     /// <summary>Covers the whole canvas with a paint (over what is there).</summary>
     public void FillAll(Paint paint, BlendMode mode = BlendMode.Normal)
+        => Rows(0, Height - 1, Width * Height, y =>
+        {
+            for (int x = 0; x < Width; x++) BlendAt(x, y, paint.At(x + 0.5f, y + 0.5f), 1f, mode);
+        });
+
+    /// <summary>Fills a horizontal band the full width of the canvas. Unlike a wide rectangle it is never
+    /// painted twice where a wrapping canvas joins, so translucent bands stay seamless.</summary>
+    public void FillBand(float top, float height, Paint paint, BlendMode mode = BlendMode.Normal)
     {
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-                Blend(x, y, paint.At(x + 0.5f, y + 0.5f), 1f, mode);
+        int y0 = Math.Max(0, (int)MathF.Floor(top)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(top + height));
+        Rows(y0, y1, Width * (y1 - y0 + 1), y =>
+        {
+            float sy = y + 0.5f;
+            float c = Math.Clamp(MathF.Min(sy - top, top + height - sy) + 0.5f, 0f, 1f);
+            if (c <= 0f) return;
+            for (int x = 0; x < Width; x++) BlendAt(x, y, paint.At(x + 0.5f, sy), c, mode);
+        });
     }
 
     /// <summary>Fills a shape. <paramref name="feather"/> widens the soft edge (1 is a crisp edge).</summary>
@@ -186,7 +199,7 @@ public sealed class PixelCanvas
     {
         int x0 = Math.Max(0, (int)MathF.Floor(b.Left - reach) + shift), x1 = Math.Min(Width - 1, (int)MathF.Ceiling(b.Right + reach) + shift);
         int y0 = Math.Max(0, (int)MathF.Floor(b.Top - reach)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(b.Bottom + reach));
-        for (int y = y0; y <= y1; y++)
+        Rows(y0, y1, (x1 - x0 + 1) * (y1 - y0 + 1), y =>
         {
             float sy = y + 0.5f;
             for (int x = x0; x <= x1; x++)
@@ -194,9 +207,21 @@ public sealed class PixelCanvas
                 float sx = x + 0.5f - shift;
                 float c = coverage(shape.Distance(sx, sy));
                 if (c <= 0f) continue;
-                var colour = paint.At(sx, sy);
-                BlendAt(x, y, colour, c, mode);
+                BlendAt(x, y, paint.At(sx, sy), c, mode);
             }
+        });
+    }
+
+    /// <summary>Runs a row painter over rows y0..y1, spread over cores for big areas. Each pixel depends
+    /// only on itself, so the result is the same either way.</summary>
+    private static void Rows(int y0, int y1, int area, Action<int> row)
+    {
+        if (y1 < y0) return;
+        if (area < 1 << 16)
+        {
+            for (int y = y0; y <= y1; y++) row(y);
+            return;
         }
+        Parallel.For(y0, y1 + 1, row);
     }
 }

@@ -1,0 +1,68 @@
+using System.Reflection;
+using Scrollfire.Content.Sound;
+using Scrollfire.Platform.Audio;
+
+namespace Scrollfire.Game.Tests.Content;
+
+public class SoundCatalogueTests
+{
+    public static TheoryData<string> ClipNames()
+    {
+        var data = new TheoryData<string>();
+        foreach (var p in typeof(GameSounds).GetProperties(BindingFlags.Public | BindingFlags.Static).Where(p => p.PropertyType == typeof(SoundClip)))
+            data.Add(p.Name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ClipNames))]
+    public void Every_clip_is_audible_finite_and_below_full_scale(string property)
+    {
+        var clip = Clip(property);
+        Assert.True(clip.Samples.Length > clip.SampleRate / 50, "too short to hear");
+        Assert.DoesNotContain(clip.Samples, s => !float.IsFinite(s));
+        float peak = clip.Samples.Max(MathF.Abs);
+        Assert.InRange(peak, 0.2f, 0.9f);
+    }
+
+    [Theory]
+    [MemberData(nameof(ClipNames))]
+    public void Effects_start_and_stop_silently_and_music_loops_without_a_click(string property)
+    {
+        var s = Clip(property).Samples;
+        if (property.StartsWith("Music", StringComparison.Ordinal))
+        {
+            // The loop point must be no bigger a step than the music takes anywhere else.
+            float typical = 0f;
+            for (int i = 1; i < s.Length; i++) typical += MathF.Abs(s[i] - s[i - 1]);
+            typical /= s.Length - 1;
+            Assert.True(MathF.Abs(s[^1] - s[0]) < MathF.Max(0.05f, typical * 4), $"jump of {MathF.Abs(s[^1] - s[0])} at the loop point");
+            Assert.InRange(s.Length / (float)Clip(property).SampleRate, 15f, 25f);
+        }
+        else
+        {
+            Assert.True(MathF.Abs(s[0]) < 0.01f && MathF.Abs(s[^1]) < 0.01f);
+        }
+    }
+
+    [Theory]
+    [InlineData("A4", 69)]
+    [InlineData("C4", 60)]
+    [InlineData("C#4", 61)]
+    [InlineData("Bb2", 46)]
+    [InlineData("G-1", 7)]
+    public void Note_names_read_as_midi_numbers(string name, int midi) => Assert.Equal(midi, NoteName.Parse(name));
+
+    [Fact]
+    public void A_sequenced_loop_is_exactly_its_steps_long_and_its_tails_wrap_to_the_start()
+    {
+        var song = new StepSequencer(120f, 16);
+        // A long note on the last step rings on past the end of the loop.
+        song.Track(". . . . . . . . . . . . . . . A4", (f, held) => new Tone { Frequency = f, Gate = held * 4, Volume = 0.5f });
+        var clip = song.Finish(0.5f).ToClip("test");
+        Assert.Equal(16 * song.SamplesPerStep, clip.Samples.Length);
+        Assert.True(clip.Samples.Take(song.SamplesPerStep).Max(MathF.Abs) > 0.1f, "the tail did not wrap to the start");
+    }
+
+    private static SoundClip Clip(string property) => (SoundClip)typeof(GameSounds).GetProperty(property)!.GetValue(null)!;
+}
