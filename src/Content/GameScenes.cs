@@ -17,7 +17,7 @@ public static class GameScenes
     public const string LevelByName = "Level";
 
     public static SceneCatalog CreateCatalog() => new SceneCatalog()
-        .Add(new TitleScene("MainMenu", "A side-scrolling shooter"))
+        .Add(new MainMenuScene())
         .Add(new TitleScene("Map", "The level map opens soon"))
         .Add(new LevelScene("Level01", "level1.json", () => GameSounds.MusicBrainCity))
         .Add(new TitleScene("Level02", "Level 2 is on its way"))

@@ -7,6 +7,7 @@ using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
+using static Scrollfire.Content.Scenes.UiParts;
 
 namespace Scrollfire.Content.Scenes;
 
@@ -125,23 +126,4 @@ public static class HudBuilder
         return fillImage;
     }
 
-    private static UiImage Image(SceneObject parent, string name, UiRect rect, Picture? picture)
-    {
-        var o = new SceneObject(name);
-        o.Add(rect);
-        var image = o.Add(new UiImage { Sprite = picture });
-        parent.AddChild(o);
-        return image;
-    }
-
-    private static Label Text(SceneObject parent, string name, UiRect rect, string text, float size, TextAlignment alignment)
-    {
-        var o = new SceneObject(name);
-        o.Add(rect);
-        var label = o.Add(new Label { Text = text, Size = size, Alignment = alignment, Shadow = true, Colour = Colour.White });
-        parent.AddChild(o);
-        return label;
-    }
-
-    private static UiRect Copy(UiRect r) => UiRect.At(r.AnchorMin, r.AnchoredPosition, r.SizeDelta, r.Pivot);
 }

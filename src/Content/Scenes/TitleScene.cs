@@ -40,7 +40,7 @@ public sealed class TitleScene(string name, string caption) : SceneRecipe
         canvas.AddChild(title);
 
         var sub = new SceneObject("Caption");
-        sub.Add(UiRect.At(new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(1100, 60)));
+        sub.Add(UiRect.At(new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(1100, 60)));
         sub.Add(new Label { Text = caption, Size = 36, Colour = Colour.White, Alignment = TextAlignment.Centre, Shadow = true });
         canvas.AddChild(sub);
         scene.Add(canvas);
