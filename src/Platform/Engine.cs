@@ -108,8 +108,9 @@ public sealed class Engine
         {
             var tagged = Registry.FirstLiveWithTag("MainCamera")?.Get<Camera>();
             if (tagged is not null) return tagged;
-            foreach (var o in Registry.All)
-                if (o.IsLive && o.Get<Camera>() is { } c) return c;
+            var all = Registry.All;
+            for (int i = 0; i < all.Count; i++)
+                if (all[i].IsLive && all[i].Get<Camera>() is { } c) return c;
             return null;
         }
     }
@@ -296,6 +297,7 @@ public sealed class Engine
     {
         b.Sequence = ++behaviourSequence;
         var mask = HookMasks.Of(b.GetType());
+        b.Hooks = mask;
         if ((mask & HookMask.Frame) != 0) frameHooks.Add(b);
         if ((mask & HookMask.PhysicsStep) != 0) physicsHooks.Add(b);
     }
@@ -304,25 +306,36 @@ public sealed class Engine
     internal void LivenessChanged(SceneObject top, bool live)
     {
         // Hooks may switch other trees on or off while we walk this one, so each walk has its own list.
+        // Index loops throughout: the pool switches objects every frame, and a foreach over the
+        // read-only views would box an enumerator each time.
         var flipped = walkLists.Count > 0 ? walkLists.Pop() : new List<SceneObject>();
         Collect(top, flipped);
         if (live)
         {
             // Platform parts first, so a creation hook that plays a sound or reads a collider finds it ready.
-            foreach (var o in flipped)
-                foreach (var b in o.Behaviours) b.LiveChanged(true);
-            foreach (var o in flipped)
+            for (int f = 0; f < flipped.Count; f++)
+            {
+                var list = flipped[f].Behaviours;
+                for (int i = 0; i < list.Count; i++) list[i].LiveChanged(true);
+            }
+            for (int f = 0; f < flipped.Count; f++)
+            {
+                var o = flipped[f];
                 for (int i = 0; i < o.Behaviours.Count; i++)
                     if (o.IsLive) WentLive(o.Behaviours[i], alreadyNotified: true);
+            }
         }
         else
         {
-            foreach (var o in flipped)
-                foreach (var b in o.Behaviours)
+            for (int f = 0; f < flipped.Count; f++)
+            {
+                var list = flipped[f].Behaviours;
+                for (int i = 0; i < list.Count; i++)
                 {
-                    Routines.StopAll(b);
-                    b.LiveChanged(false);
+                    Routines.StopAll(list[i]);
+                    list[i].LiveChanged(false);
                 }
+            }
         }
         flipped.Clear();
         walkLists.Push(flipped);
@@ -332,8 +345,9 @@ public sealed class Engine
     private static void Collect(SceneObject o, List<SceneObject> into)
     {
         into.Add(o);
-        foreach (var c in o.Children)
-            if (c.ActiveSelf) Collect(c, into);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf) Collect(children[i], into);
     }
 
     private void WentLive(Behaviour b, bool alreadyNotified = false)

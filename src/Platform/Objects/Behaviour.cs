@@ -30,6 +30,8 @@ public abstract class Behaviour
     internal bool Started;
     internal bool QueuedForFirstFrame;
     internal long Sequence;
+    /// <summary>The hooks this behaviour's type overrides, noted when the engine registers it.</summary>
+    internal HookMask Hooks;
 
     /// <summary>The object this behaviour is attached to.</summary>
     public SceneObject Object { get; internal set; } = null!;

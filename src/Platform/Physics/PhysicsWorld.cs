@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Scrollfire.Platform.Objects;
 
 namespace Scrollfire.Platform.Physics;
@@ -28,17 +29,20 @@ public sealed class PhysicsWorld
     private readonly List<int> leftSinceLastStep = new();
     private int nextId = 1;
 
-    private HashSet<long> previous = new();
-    private HashSet<long> current = new();
-    private readonly List<long> ordered = new();
+    private HashSet<long> previous = new(SpreadLongComparer.Instance);
+    private HashSet<long> current = new(SpreadLongComparer.Instance);
+    private readonly List<Pair> found = new();
     private readonly List<long> scratch = new();
 
     // Grid storage reused every step: a cell maps to the head of a chain of entries.
-    private readonly Dictionary<long, int> cellHeads = new();
+    private readonly Dictionary<long, int> cellHeads = new(SpreadLongComparer.Instance);
+    private int[] denseHeads = new int[4096];
     private int[] entryCollider = new int[256];
     private int[] entryNext = new int[256];
     private int entryCount;
     private Collider[] gathered = new Collider[256];
+    private Box[] boxes = new Box[256];
+    private CellSpan[] cells = new CellSpan[256];
     private readonly List<int> large = new();
 
     /// <summary>Where failing contact hooks are reported; the engine sets it.</summary>
@@ -104,18 +108,15 @@ public sealed class PhysicsWorld
     {
         ForgetPairsOfLeavers();
         FindOverlaps();
-        ordered.Clear();
-        foreach (var key in current) ordered.Add(key);
-        ordered.Sort();
+        CollectionsMarshal.AsSpan(found).Sort(static (x, y) => x.Key.CompareTo(y.Key));
 
-        for (int i = 0; i < ordered.Count; i++)
+        for (int i = 0; i < found.Count; i++)
         {
-            long key = ordered[i];
-            // A hook earlier in this step may have destroyed either collider.
-            if (!byId.TryGetValue((int)(key >> 32), out var a) || !byId.TryGetValue((int)(key & 0xffffffff), out var b)) continue;
-            bool stay = previous.Contains(key);
-            Deliver(a, b, stay ? ContactKind.Stay : ContactKind.Enter);
-            Deliver(b, a, stay ? ContactKind.Stay : ContactKind.Enter);
+            var pair = found[i];
+            // Deliver tells nobody about a collider that a hook earlier in this step switched off or destroyed.
+            var kind = previous.Contains(pair.Key) ? ContactKind.Stay : ContactKind.Enter;
+            Deliver(pair.A, pair.B, kind);
+            Deliver(pair.B, pair.A, kind);
         }
 
         scratch.Clear();
@@ -132,13 +133,12 @@ public sealed class PhysicsWorld
 
         // Pairs whose collider went away during the hooks are dropped, so switching it back on later
         // is a fresh enter.
-        scratch.Clear();
-        foreach (var key in current)
+        for (int i = 0; i < found.Count; i++)
         {
-            if (!byId.TryGetValue((int)(key >> 32), out var a) || !byId.TryGetValue((int)(key & 0xffffffff), out var b)
-                || !InPlay(a) || !InPlay(b)) scratch.Add(key);
+            var pair = found[i];
+            if (!InPlay(pair.A) || !InPlay(pair.B)) current.Remove(pair.Key);
         }
-        for (int i = 0; i < scratch.Count; i++) current.Remove(scratch[i]);
+        found.Clear();
 
         (previous, current) = (current, previous);
         current.Clear();
@@ -156,7 +156,7 @@ public sealed class PhysicsWorld
         {
             if (!InPlay(self) || !InPlay(other)) return;
             var b = list[i];
-            if ((HookMasks.Of(b.GetType()) & HookMask.Contacts) == 0 || !b.Created) continue;
+            if ((b.Hooks & HookMask.Contacts) == 0 || !b.Created) continue;
             // A failing hook must not leave this step's pairs half-updated.
             try
             {
@@ -190,69 +190,140 @@ public sealed class PhysicsWorld
     private void FindOverlaps()
     {
         current.Clear();
+        found.Clear();
         cellHeads.Clear();
         large.Clear();
         entryCount = 0;
         long tests = 0;
 
         int n = 0;
-        if (gathered.Length < live.Count) gathered = new Collider[Math.Max(live.Count, gathered.Length * 2)];
+        if (gathered.Length < live.Count)
+        {
+            int size = Math.Max(live.Count, gathered.Length * 2);
+            gathered = new Collider[size];
+            Array.Resize(ref boxes, size);
+            Array.Resize(ref cells, size);
+        }
         for (int i = 0; i < live.Count; i++)
             if (live[i].Enabled) gathered[n++] = live[i];
 
+        int gx0 = int.MaxValue, gy0 = int.MaxValue, gx1 = int.MinValue, gy1 = int.MinValue;
         for (int i = 0; i < n; i++)
         {
             gathered[i].Bounds(out var min, out var max);
-            int x0 = Cell(min.X), x1 = Cell(max.X), y0 = Cell(min.Y), y1 = Cell(max.Y);
-            long span = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
-            if (span > MaxCellsPerCollider) { large.Add(i); continue; }
-            for (int x = x0; x <= x1; x++)
-                for (int y = y0; y <= y1; y++)
+            boxes[i] = new Box(min, max);
+            var c = new CellSpan(Cell(min.X), Cell(min.Y), Cell(max.X), Cell(max.Y));
+            cells[i] = c;
+            if ((long)(c.X1 - c.X0 + 1) * (c.Y1 - c.Y0 + 1) > MaxCellsPerCollider) { large.Add(i); continue; }
+            gx0 = Math.Min(gx0, c.X0); gy0 = Math.Min(gy0, c.Y0);
+            gx1 = Math.Max(gx1, c.X1); gy1 = Math.Max(gy1, c.Y1);
+        }
+
+        // A level is a bounded strip, so a plain array over the occupied cells usually fits; colliders
+        // scattered far apart fall back to a dictionary of the cells in use.
+        long area = gx0 > gx1 ? 0 : (long)(gx1 - gx0 + 1) * (gy1 - gy0 + 1);
+        bool dense = area <= Math.Max(4096, 8L * n);
+        int height = gy1 - gy0 + 1;
+        if (dense)
+        {
+            if (denseHeads.Length < area) denseHeads = new int[Math.Max(area, denseHeads.Length * 2)];
+            denseHeads.AsSpan(0, (int)area).Fill(-1);
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            var c = cells[i];
+            if ((long)(c.X1 - c.X0 + 1) * (c.Y1 - c.Y0 + 1) > MaxCellsPerCollider) continue;
+            for (int x = c.X0; x <= c.X1; x++)
+                for (int y = c.Y0; y <= c.Y1; y++)
                 {
-                    long cell = ((long)x << 32) | (uint)y;
                     if (entryCount == entryCollider.Length)
                     {
                         Array.Resize(ref entryCollider, entryCount * 2);
                         Array.Resize(ref entryNext, entryCount * 2);
                     }
+                    ref int head = ref dense
+                        ? ref denseHeads[(x - gx0) * height + (y - gy0)]
+                        : ref SparseHead(x, y);
                     entryCollider[entryCount] = i;
-                    entryNext[entryCount] = cellHeads.TryGetValue(cell, out int head) ? head : -1;
-                    cellHeads[cell] = entryCount;
+                    entryNext[entryCount] = head;
+                    head = entryCount;
                     entryCount++;
                 }
         }
 
-        foreach (var head in cellHeads.Values)
+        if (dense)
         {
-            for (int e = head; e >= 0; e = entryNext[e])
-                for (int f = entryNext[e]; f >= 0; f = entryNext[f])
-                {
-                    tests++;
-                    Test(gathered[entryCollider[e]], gathered[entryCollider[f]]);
-                }
+            for (int cell = 0; cell < area; cell++)
+                if (denseHeads[cell] >= 0) tests += TestCell(denseHeads[cell], gx0 + cell / height, gy0 + cell % height);
         }
+        else
+        {
+            foreach (var (key, head) in cellHeads) tests += TestCell(head, (int)(key >> 32), (int)key);
+        }
+
         for (int li = 0; li < large.Count; li++)
         {
-            var big = gathered[large[li]];
+            int big = large[li];
             for (int j = 0; j < n; j++)
             {
-                if (j == large[li]) continue;
+                if (j == big) continue;
                 // Two large colliders meet once, from the one earlier in the list.
-                if (large.Contains(j) && j < large[li]) continue;
+                if (j < big && large.Contains(j)) continue;
                 tests++;
-                Test(big, gathered[j]);
+                Test(big, j);
             }
         }
         CandidateTests = tests;
         Array.Clear(gathered, 0, n);
     }
 
-    private void Test(Collider a, Collider b)
+    private ref int SparseHead(int x, int y)
     {
+        ref int head = ref CollectionsMarshal.GetValueRefOrAddDefault(cellHeads, ((long)x << 32) | (uint)y, out bool exists);
+        if (!exists) head = -1;
+        return ref head;
+    }
+
+    /// <summary>Tests the pairs of one cell's chain; returns how many it tested.</summary>
+    private int TestCell(int head, int cx, int cy)
+    {
+        int tests = 0;
+        for (int e = head; e >= 0; e = entryNext[e])
+            for (int f = entryNext[e]; f >= 0; f = entryNext[f])
+            {
+                int i = entryCollider[e], j = entryCollider[f];
+                // Two colliders sharing several cells are tested once: in the first cell they share.
+                if (Math.Max(cells[i].X0, cells[j].X0) != cx || Math.Max(cells[i].Y0, cells[j].Y0) != cy) continue;
+                tests++;
+                Test(i, j);
+            }
+        return tests;
+    }
+
+    private void Test(int i, int j)
+    {
+        ref readonly var p = ref boxes[i];
+        ref readonly var q = ref boxes[j];
+        if (p.MinX > q.MaxX || q.MinX > p.MaxX || p.MinY > q.MaxY || q.MinY > p.MaxY) return;
+        Collider a = gathered[i], b = gathered[j];
         if (a.Object == b.Object) return;
-        if (!a.Overlaps(b)) return;
-        int lo = Math.Min(a.PhysicsId, b.PhysicsId), hi = Math.Max(a.PhysicsId, b.PhysicsId);
-        current.Add(((long)lo << 32) | (uint)hi);
+        // For two boxes the bounds are the shapes, so the test above was the whole test.
+        if ((a is not BoxCollider || b is not BoxCollider) && !a.Overlaps(b)) return;
+        if (a.PhysicsId > b.PhysicsId) (a, b) = (b, a);
+        long key = ((long)a.PhysicsId << 32) | (uint)b.PhysicsId;
+        if (current.Add(key)) found.Add(new Pair(key, a, b));
+    }
+
+    /// <summary>An overlapping pair, lower registration number first.</summary>
+    private readonly record struct Pair(long Key, Collider A, Collider B);
+
+    /// <summary>The grid cells a collider's bounds cover, corners included.</summary>
+    private readonly record struct CellSpan(int X0, int Y0, int X1, int Y1);
+
+    private readonly record struct Box(float MinX, float MinY, float MaxX, float MaxY)
+    {
+        public Box(Vector2 min, Vector2 max) : this(min.X, min.Y, max.X, max.Y) { }
     }
 
     private static int Cell(float v) => (int)MathF.Floor(v / CellSize);

@@ -1,0 +1,15 @@
+using BenchmarkDotNet.Running;
+
+namespace Scrollfire.Benchmarks;
+
+public static class Program
+{
+    public static void Main(string[] args)
+    {
+        // The assembly is named differently from its project file, so BenchmarkDotNet's usual
+        // out-of-process build cannot find the project; running in process needs no project at all.
+        if (!args.Any(a => a.Equals("--inProcess", StringComparison.OrdinalIgnoreCase)))
+            args = [.. args, "--inProcess"];
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
+}
