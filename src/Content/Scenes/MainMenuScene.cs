@@ -32,9 +32,7 @@ public sealed class MainMenuScene : SceneRecipe
 
     public override void Build(SceneBuilder scene, object? prepared)
     {
-        var camera = new SceneObject("Main Camera", "MainCamera") { LocalPosition = new Vector3(0, 0, -10) };
-        camera.Add(new Camera { Background = new Colour(0.05f, 0.04f, 0.16f) });
-        scene.Add(camera);
+        scene.Add(UiParts.MenuCamera());
 
         var carrierTemplate = VehicleTemplates.Carrier();
         var carrier = scene.Engine.Instantiate(carrierTemplate).Get<Personagem>()!;
@@ -47,11 +45,7 @@ public sealed class MainMenuScene : SceneRecipe
         music.Add(new SoundSource { Clip = GameSounds.MusicMainTheme, Loop = true, PlayWhenActivated = true, Output = MixerGroup.Bgm, Volume = 0.8f });
         scene.Add(music);
 
-        var canvas = new SceneObject("Canvas");
-        canvas.Add<Canvas>();
-        UiParts.Image(canvas, "Backdrop", UiRect.Stretch(), GamePictures.TitleBackdrop);
-        var title = UiParts.Text(canvas, "Title", UiRect.At(new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(1100, 150)), "SCROLLFIRE", 124, TextAlignment.Centre);
-        title.Colour = new Colour(1f, 0.72f, 0.2f);
+        var canvas = UiParts.TitleCanvas(0.78f, 124);
         UiParts.Text(canvas, "Choose", UiRect.At(new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(900, 50)), "Choose your vehicle", 34, TextAlignment.Centre);
 
         var highlight = canvas.Add(new VehicleChoiceHighlight());
