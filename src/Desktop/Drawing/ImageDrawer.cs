@@ -75,22 +75,25 @@ internal sealed class ImageDrawer
         int segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * fill));
         float sweep = fill * MathF.Tau * (anticlockwise ? -1f : 1f);
 
-        Rlgl.DisableBackfaceCulling();
+        // Each slice goes out as a quad with its last corner doubled: Raylib keeps a texture bound only
+        // across quads (starting triangles would fall back to its blank texture). Its batches are
+        // drawn later with back faces culled, so every slice is wound anticlockwise on screen.
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         var previous = EdgePoint(0f);
         for (int i = 1; i <= segments; i++)
         {
             var next = EdgePoint(sweep * i / segments);
+            var (a, b) = anticlockwise ? (previous, next) : (next, previous);
             Vertex(new Vector2(0.5f, 0.5f));
-            Vertex(previous);
-            Vertex(next);
+            Vertex(a);
+            Vertex(b);
+            Vertex(b);
             previous = next;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.EnableBackfaceCulling();
 
         void Vertex(Vector2 unit)
         {
