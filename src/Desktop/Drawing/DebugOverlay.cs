@@ -76,8 +76,11 @@ internal sealed class DebugOverlay
         float width = 0;
         foreach (var line in lines) width = MathF.Max(width, text.Measure(line, size, FontFace.Book).X);
         float lineHeight = size * TextRenderer.LineSpacing;
-        Raylib.DrawRectangleRec(new Rectangle(8, 8, width + pad * 2, lines.Length * lineHeight + pad * 2 - (lineHeight - size)), new Color(0, 0, 0, 170));
+        // Bottom left, where the game's own heads-up display does not sit.
+        float height = lines.Length * lineHeight + pad * 2 - (lineHeight - size);
+        float top = CanvasSpace.Height - 8 - height;
+        Raylib.DrawRectangleRec(new Rectangle(8, top, width + pad * 2, height), new Color(0, 0, 0, 170));
         for (int i = 0; i < lines.Length; i++)
-            text.DrawLine(lines[i], new Vector2(8 + pad, 8 + pad + i * lineHeight), size, Color.White, FontFace.Book);
+            text.DrawLine(lines[i], new Vector2(8 + pad, top + pad + i * lineHeight), size, Color.White, FontFace.Book);
     }
 }
