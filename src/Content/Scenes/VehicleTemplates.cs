@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrollfire.Content.Art;
+using Scrollfire.Content.Scenery;
 using Scrollfire.Content.Sound;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Player;
@@ -76,6 +77,7 @@ public static class VehicleTemplates
             audiosomHPMP = Sound(root, GameSounds.Pickup),
         };
         root.Add(controller);
+        root.Add(new KeepInView());
         return new Template(root);
     }
 

@@ -102,6 +102,19 @@ public class Level1SceneTests
     }
 
     [Fact]
+    public void A_vehicle_left_alone_is_carried_along_at_the_edge_of_the_view_instead_of_lost()
+    {
+        var engine = StartLevel(classe.MotoBike);
+        Run(engine, 900);
+
+        var camera = engine.MainCamera!;
+        float x = PlayerController.instance!.Object.Position.X;
+        float left = camera.Object.Position.X - camera.HalfWidth;
+        Assert.True(camera.Object.Position.X > 20f);
+        Assert.InRange(x, left, left + 2f);
+    }
+
+    [Fact]
     public void The_progress_bar_advances_as_the_level_scrolls()
     {
         var engine = StartLevel(classe.Ship);
