@@ -300,6 +300,7 @@ public sealed class Engine
         b.Hooks = mask;
         if ((mask & HookMask.Frame) != 0) frameHooks.Add(b);
         if ((mask & HookMask.PhysicsStep) != 0) physicsHooks.Add(b);
+        if ((mask & HookMask.Contacts) != 0) b.Object.HasContactHooks = true;
     }
 
     /// <summary>Called when an object's liveness flips; walks the part of its tree that flips with it.</summary>

@@ -64,6 +64,13 @@ public sealed class SceneObject
     public IReadOnlyList<SceneObject> Children => children;
     public IReadOnlyList<Behaviour> Behaviours => behaviours;
 
+    /// <summary>The behaviours as the list itself, for engine loops that run for every contact.</summary>
+    internal List<Behaviour> BehaviourList => behaviours;
+
+    /// <summary>Some behaviour here has contact hooks; set when such a behaviour is registered, so the
+    /// physics can pass by the many objects that never listen.</summary>
+    internal bool HasContactHooks { get; set; }
+
     public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
 
     public Vector3 Position

@@ -1,5 +1,3 @@
-using System.Numerics;
-using System.Runtime.InteropServices;
 using Scrollfire.Platform.Objects;
 
 namespace Scrollfire.Platform.Physics;
@@ -9,47 +7,45 @@ namespace Scrollfire.Platform.Physics;
 /// through a uniform grid, and compares them with the last step's pairs: new pairs enter, pairs in
 /// both stay, vanished pairs exit. Pairs are handled in ascending order of the two colliders'
 /// registration numbers; for each pair the first collider's behaviours hear of the second, then the
-/// second's of the first, each in the order they were added to their object.
+/// second's of the first, each in the order they were added to their object. Enters and stays come
+/// first, then the exits.
 /// </summary>
 /// <remarks>
-/// A collider whose object is switched off (or which is disabled) leaves its pairs silently: no
-/// hook of any kind reaches that object afterwards, not even later in the same step.
+/// <para>A collider whose object is switched off (or which is disabled) leaves its pairs silently: no
+/// hook of any kind reaches that object afterwards, not even later in the same step. Switched back
+/// on, it enters afresh.</para>
+/// <para>How a step stays cheap with thousands of colliders: live colliders sit in a dense array at a
+/// slot each (freed slots are reused). Each step copies the enabled ones' shapes into a struct array,
+/// the grid reports touching pairs as packed keys (two registration numbers) and those keys are
+/// sorted. Last step's pairs are kept sorted the same way, so one merge of the two sorted arrays tells
+/// enter from stay, and a second tells the exits. Nothing is allocated once the arrays have grown to
+/// the level's peak.</para>
 /// </remarks>
 public sealed class PhysicsWorld
 {
     /// <summary>Grid cell edge in world units; about the size of a ship.</summary>
     public const float CellSize = 2f;
 
-    /// <summary>A collider spanning more cells than this is tested against everything instead.</summary>
-    private const int MaxCellsPerCollider = 64;
-
-    private readonly List<Collider> live = new();
     private readonly List<Body> bodies = new();
-    private readonly Dictionary<int, Collider> byId = new();
-    private readonly List<int> leftSinceLastStep = new();
+    private Collider?[] slots = new Collider?[256];
+    private int slotsInUse;
+    private readonly Stack<int> freeSlots = new();
+    private readonly List<Collider> leavers = new();
     private int nextId = 1;
 
-    private HashSet<long> previous = new(SpreadLongComparer.Instance);
-    private HashSet<long> current = new(SpreadLongComparer.Instance);
-    private readonly List<Pair> found = new();
-    private readonly List<long> scratch = new();
-
-    // Grid storage reused every step: a cell maps to the head of a chain of entries.
-    private readonly Dictionary<long, int> cellHeads = new(SpreadLongComparer.Instance);
-    private int[] denseHeads = new int[4096];
-    private int[] entryCollider = new int[256];
-    private int[] entryNext = new int[256];
-    private int entryCount;
     private Collider[] gathered = new Collider[256];
-    private Box[] boxes = new Box[256];
-    private CellSpan[] cells = new CellSpan[256];
-    private readonly List<int> large = new();
+    private ColliderShape[] shapes = new ColliderShape[256];
+    private readonly GridBroadphase grid = new();
+    private readonly FoundPairs found = new();
+    private ContactPairs previous = new();
+    private ContactPairs current = new();
+    private bool anyHookRan;
 
     /// <summary>Where failing contact hooks are reported; the engine sets it.</summary>
     internal Services.GameLog? Log { get; set; }
 
-    /// <summary>Live, enabled colliders at the last step.</summary>
-    public int ColliderCount => live.Count;
+    /// <summary>Live colliders, enabled or not.</summary>
+    public int ColliderCount { get; private set; }
 
     /// <summary>Live bodies.</summary>
     public int BodyCount => bodies.Count;
@@ -62,23 +58,20 @@ public sealed class PhysicsWorld
 
     internal void ColliderLiveChanged(Collider c, bool isLive)
     {
-        if (c.PhysicsId == 0)
-        {
-            c.PhysicsId = nextId++;
-            byId[c.PhysicsId] = c;
-        }
-        if (isLive) live.Add(c);
+        if (c.PhysicsId == 0) c.PhysicsId = nextId++;
+        if (isLive) TakeSlot(c);
         else
         {
-            live.Remove(c);
-            leftSinceLastStep.Add(c.PhysicsId);
+            FreeSlot(c);
+            if (!c.LeftSinceLastStep)
+            {
+                c.LeftSinceLastStep = true;
+                leavers.Add(c);
+            }
         }
     }
 
-    internal void ColliderDestroyed(Collider c)
-    {
-        if (c.PhysicsId != 0) byId.Remove(c.PhysicsId);
-    }
+    internal void ColliderDestroyed(Collider c) => FreeSlot(c);
 
     internal void BodyLiveChanged(Body b, bool isLive)
     {
@@ -88,12 +81,16 @@ public sealed class PhysicsWorld
 
     internal void Clear()
     {
-        live.Clear();
+        for (int i = 0; i < slotsInUse; i++)
+            if (slots[i] is { } c) c.Slot = -1;
+        Array.Clear(slots, 0, slotsInUse);
+        slotsInUse = 0;
+        freeSlots.Clear();
+        ColliderCount = 0;
         bodies.Clear();
-        byId.Clear();
         previous.Clear();
         current.Clear();
-        leftSinceLastStep.Clear();
+        ClearLeavers();
     }
 
     /// <summary>Moves every live body by one step.</summary>
@@ -106,57 +103,146 @@ public sealed class PhysicsWorld
     /// <summary>Finds this step's overlaps and calls the contact hooks.</summary>
     internal void ResolveContacts()
     {
-        ForgetPairsOfLeavers();
-        FindOverlaps();
-        CollectionsMarshal.AsSpan(found).Sort(static (x, y) => x.Key.CompareTo(y.Key));
-
-        for (int i = 0; i < found.Count; i++)
+        if (leavers.Count > 0)
         {
-            var pair = found[i];
-            // Deliver tells nobody about a collider that a hook earlier in this step switched off or destroyed.
-            var kind = previous.Contains(pair.Key) ? ContactKind.Stay : ContactKind.Enter;
-            Deliver(pair.A, pair.B, kind);
-            Deliver(pair.B, pair.A, kind);
+            previous.ForgetLeavers();
+            ClearLeavers();
         }
-
-        scratch.Clear();
-        foreach (var key in previous)
-            if (!current.Contains(key)) scratch.Add(key);
-        scratch.Sort();
-        for (int i = 0; i < scratch.Count; i++)
-        {
-            long key = scratch[i];
-            if (!byId.TryGetValue((int)(key >> 32), out var a) || !byId.TryGetValue((int)(key & 0xffffffff), out var b)) continue;
-            Deliver(a, b, ContactKind.Exit);
-            Deliver(b, a, ContactKind.Exit);
-        }
-
-        // Pairs whose collider went away during the hooks are dropped, so switching it back on later
-        // is a fresh enter.
-        for (int i = 0; i < found.Count; i++)
-        {
-            var pair = found[i];
-            if (!InPlay(pair.A) || !InPlay(pair.B)) current.Remove(pair.Key);
-        }
+        int count = GatherShapes();
         found.Clear();
+        CandidateTests = grid.Find(shapes, count, found);
+        found.Sort();
+        FillCurrent();
+        Array.Clear(gathered, 0, count);
+
+        anyHookRan = false;
+        DeliverEntersAndStays();
+        DeliverExits();
+        // Pairs whose collider went away during the hooks are dropped, so switching it back on later
+        // is a fresh enter. Only hooks can take a collider away in the middle of a step.
+        if (anyHookRan) current.DropOutOfPlay();
 
         (previous, current) = (current, previous);
         current.Clear();
     }
 
-    private static bool InPlay(Collider c) => c.Enabled && c.IsLive;
+    // ------------------------------------------------------------------ live colliders
+
+    private void TakeSlot(Collider c)
+    {
+        if (c.Slot >= 0) return;
+        if (freeSlots.Count > 0) c.Slot = freeSlots.Pop();
+        else
+        {
+            if (slotsInUse == slots.Length) Array.Resize(ref slots, slotsInUse * 2);
+            c.Slot = slotsInUse++;
+        }
+        slots[c.Slot] = c;
+        ColliderCount++;
+    }
+
+    private void FreeSlot(Collider c)
+    {
+        if (c.Slot < 0) return;
+        slots[c.Slot] = null;
+        freeSlots.Push(c.Slot);
+        c.Slot = -1;
+        ColliderCount--;
+    }
+
+    private void ClearLeavers()
+    {
+        for (int i = 0; i < leavers.Count; i++) leavers[i].LeftSinceLastStep = false;
+        leavers.Clear();
+    }
+
+    // ------------------------------------------------------------------ finding pairs
+
+    /// <summary>Copies the enabled colliders and their shapes into the step's arrays; returns how many.</summary>
+    private int GatherShapes()
+    {
+        if (gathered.Length < slotsInUse)
+        {
+            gathered = new Collider[slots.Length];
+            shapes = new ColliderShape[slots.Length];
+        }
+        int n = 0;
+        for (int i = 0; i < slotsInUse; i++)
+        {
+            var c = slots[i];
+            if (c is null || !c.Enabled) continue;
+            gathered[n] = c;
+            shapes[n] = c.Shape();
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>Turns the sorted found pairs into this step's pair list.</summary>
+    private void FillCurrent()
+    {
+        for (int rank = 0; rank < found.Count; rank++)
+        {
+            int i = found.SortedIndex(rank);
+            var (a, b) = found.Places(i);
+            current.Add(found.Key(i), gathered[a], gathered[b], shapes[a].Listens || shapes[b].Listens);
+        }
+    }
+
+    // ------------------------------------------------------------------ contact hooks
 
     private enum ContactKind { Enter, Stay, Exit }
 
+    /// <summary>Walks this step's pairs beside last step's (both sorted): a pair seen before stays.</summary>
+    private void DeliverEntersAndStays()
+    {
+        int p = 0;
+        for (int i = 0; i < current.Count; i++)
+        {
+            ref readonly var pair = ref current[i];
+            while (p < previous.Count && previous[p].Key < pair.Key) p++;
+            var kind = p < previous.Count && previous[p].Key == pair.Key ? ContactKind.Stay : ContactKind.Enter;
+            DeliverEnterOrStay(pair, kind);
+        }
+    }
+
+    /// <summary>Walks last step's pairs beside this step's: a pair missing now exits.</summary>
+    private void DeliverExits()
+    {
+        int c = 0;
+        for (int i = 0; i < previous.Count; i++)
+        {
+            ref readonly var pair = ref previous[i];
+            while (c < current.Count && current[c].Key < pair.Key) c++;
+            if (c < current.Count && current[c].Key == pair.Key) continue;
+            // The pair's listening flag is a step old here, so each side looks at its object.
+            Deliver(pair.A, pair.B, ContactKind.Exit);
+            Deliver(pair.B, pair.A, ContactKind.Exit);
+        }
+    }
+
+    private void DeliverEnterOrStay(in ContactPair pair, ContactKind kind)
+    {
+        // Until some hook has run, nothing can have added a listener since the step began, so a pair
+        // of objects that did not listen then is passed by without touching them.
+        if (!pair.Listens && !anyHookRan) return;
+        Deliver(pair.A, pair.B, kind);
+        Deliver(pair.B, pair.A, kind);
+    }
+
+    /// <summary>Tells each of <paramref name="self"/>'s behaviours with contact hooks about
+    /// <paramref name="other"/>, as long as both are still in play: a hook may take either away.</summary>
     private void Deliver(Collider self, Collider other, ContactKind kind)
     {
         var owner = self.Object;
-        var list = owner.Behaviours;
+        if (!owner.HasContactHooks) return;
+        var list = owner.BehaviourList;
         for (int i = 0; i < list.Count; i++)
         {
-            if (!InPlay(self) || !InPlay(other)) return;
             var b = list[i];
             if ((b.Hooks & HookMask.Contacts) == 0 || !b.Created) continue;
+            if (!self.InPlay || !other.InPlay) return;
+            anyHookRan = true;
             // A failing hook must not leave this step's pairs half-updated.
             try
             {
@@ -173,158 +259,4 @@ public sealed class PhysicsWorld
             }
         }
     }
-
-    private void ForgetPairsOfLeavers()
-    {
-        if (leftSinceLastStep.Count == 0) return;
-        scratch.Clear();
-        foreach (var key in previous)
-        {
-            int a = (int)(key >> 32), b = (int)(key & 0xffffffff);
-            if (leftSinceLastStep.Contains(a) || leftSinceLastStep.Contains(b)) scratch.Add(key);
-        }
-        for (int i = 0; i < scratch.Count; i++) previous.Remove(scratch[i]);
-        leftSinceLastStep.Clear();
-    }
-
-    private void FindOverlaps()
-    {
-        current.Clear();
-        found.Clear();
-        cellHeads.Clear();
-        large.Clear();
-        entryCount = 0;
-        long tests = 0;
-
-        int n = 0;
-        if (gathered.Length < live.Count)
-        {
-            int size = Math.Max(live.Count, gathered.Length * 2);
-            gathered = new Collider[size];
-            Array.Resize(ref boxes, size);
-            Array.Resize(ref cells, size);
-        }
-        for (int i = 0; i < live.Count; i++)
-            if (live[i].Enabled) gathered[n++] = live[i];
-
-        int gx0 = int.MaxValue, gy0 = int.MaxValue, gx1 = int.MinValue, gy1 = int.MinValue;
-        for (int i = 0; i < n; i++)
-        {
-            gathered[i].Bounds(out var min, out var max);
-            boxes[i] = new Box(min, max);
-            var c = new CellSpan(Cell(min.X), Cell(min.Y), Cell(max.X), Cell(max.Y));
-            cells[i] = c;
-            if ((long)(c.X1 - c.X0 + 1) * (c.Y1 - c.Y0 + 1) > MaxCellsPerCollider) { large.Add(i); continue; }
-            gx0 = Math.Min(gx0, c.X0); gy0 = Math.Min(gy0, c.Y0);
-            gx1 = Math.Max(gx1, c.X1); gy1 = Math.Max(gy1, c.Y1);
-        }
-
-        // A level is a bounded strip, so a plain array over the occupied cells usually fits; colliders
-        // scattered far apart fall back to a dictionary of the cells in use.
-        long area = gx0 > gx1 ? 0 : (long)(gx1 - gx0 + 1) * (gy1 - gy0 + 1);
-        bool dense = area <= Math.Max(4096, 8L * n);
-        int height = gy1 - gy0 + 1;
-        if (dense)
-        {
-            if (denseHeads.Length < area) denseHeads = new int[Math.Max(area, denseHeads.Length * 2)];
-            denseHeads.AsSpan(0, (int)area).Fill(-1);
-        }
-
-        for (int i = 0; i < n; i++)
-        {
-            var c = cells[i];
-            if ((long)(c.X1 - c.X0 + 1) * (c.Y1 - c.Y0 + 1) > MaxCellsPerCollider) continue;
-            for (int x = c.X0; x <= c.X1; x++)
-                for (int y = c.Y0; y <= c.Y1; y++)
-                {
-                    if (entryCount == entryCollider.Length)
-                    {
-                        Array.Resize(ref entryCollider, entryCount * 2);
-                        Array.Resize(ref entryNext, entryCount * 2);
-                    }
-                    ref int head = ref dense
-                        ? ref denseHeads[(x - gx0) * height + (y - gy0)]
-                        : ref SparseHead(x, y);
-                    entryCollider[entryCount] = i;
-                    entryNext[entryCount] = head;
-                    head = entryCount;
-                    entryCount++;
-                }
-        }
-
-        if (dense)
-        {
-            for (int cell = 0; cell < area; cell++)
-                if (denseHeads[cell] >= 0) tests += TestCell(denseHeads[cell], gx0 + cell / height, gy0 + cell % height);
-        }
-        else
-        {
-            foreach (var (key, head) in cellHeads) tests += TestCell(head, (int)(key >> 32), (int)key);
-        }
-
-        for (int li = 0; li < large.Count; li++)
-        {
-            int big = large[li];
-            for (int j = 0; j < n; j++)
-            {
-                if (j == big) continue;
-                // Two large colliders meet once, from the one earlier in the list.
-                if (j < big && large.Contains(j)) continue;
-                tests++;
-                Test(big, j);
-            }
-        }
-        CandidateTests = tests;
-        Array.Clear(gathered, 0, n);
-    }
-
-    private ref int SparseHead(int x, int y)
-    {
-        ref int head = ref CollectionsMarshal.GetValueRefOrAddDefault(cellHeads, ((long)x << 32) | (uint)y, out bool exists);
-        if (!exists) head = -1;
-        return ref head;
-    }
-
-    /// <summary>Tests the pairs of one cell's chain; returns how many it tested.</summary>
-    private int TestCell(int head, int cx, int cy)
-    {
-        int tests = 0;
-        for (int e = head; e >= 0; e = entryNext[e])
-            for (int f = entryNext[e]; f >= 0; f = entryNext[f])
-            {
-                int i = entryCollider[e], j = entryCollider[f];
-                // Two colliders sharing several cells are tested once: in the first cell they share.
-                if (Math.Max(cells[i].X0, cells[j].X0) != cx || Math.Max(cells[i].Y0, cells[j].Y0) != cy) continue;
-                tests++;
-                Test(i, j);
-            }
-        return tests;
-    }
-
-    private void Test(int i, int j)
-    {
-        ref readonly var p = ref boxes[i];
-        ref readonly var q = ref boxes[j];
-        if (p.MinX > q.MaxX || q.MinX > p.MaxX || p.MinY > q.MaxY || q.MinY > p.MaxY) return;
-        Collider a = gathered[i], b = gathered[j];
-        if (a.Object == b.Object) return;
-        // For two boxes the bounds are the shapes, so the test above was the whole test.
-        if ((a is not BoxCollider || b is not BoxCollider) && !a.Overlaps(b)) return;
-        if (a.PhysicsId > b.PhysicsId) (a, b) = (b, a);
-        long key = ((long)a.PhysicsId << 32) | (uint)b.PhysicsId;
-        if (current.Add(key)) found.Add(new Pair(key, a, b));
-    }
-
-    /// <summary>An overlapping pair, lower registration number first.</summary>
-    private readonly record struct Pair(long Key, Collider A, Collider B);
-
-    /// <summary>The grid cells a collider's bounds cover, corners included.</summary>
-    private readonly record struct CellSpan(int X0, int Y0, int X1, int Y1);
-
-    private readonly record struct Box(float MinX, float MinY, float MaxX, float MaxY)
-    {
-        public Box(Vector2 min, Vector2 max) : this(min.X, min.Y, max.X, max.Y) { }
-    }
-
-    private static int Cell(float v) => (int)MathF.Floor(v / CellSize);
 }

@@ -1,7 +1,7 @@
 namespace Scrollfire.Platform.Physics;
 
 /// <summary>
-/// Hashes packed pairs of 32-bit numbers (grid cells, collider pairs). The default hash of a long folds its
+/// Hashes packed pairs of 32-bit numbers (grid cells). The default hash of a long folds its
 /// halves together with an exclusive or, so every pair with equal lo ^ hi collides: thousands of
 /// pairs of nearby numbers pile into a few buckets. Multiplying by a large odd constant spreads
 /// both halves over the whole hash.

@@ -212,4 +212,52 @@ public class ContactTests
 
         Assert.Equal(overlap, stage.Calls.All.Contains("Box.Enter(Circle)"));
     }
+
+    [Fact]
+    public void Colliders_scattered_far_apart_still_meet_their_neighbours_and_no_one_else()
+    {
+        // So far apart that the grid numbers the cells in use instead of spanning them all.
+        var stage = new Stage();
+        stage.Trigger("A", 0f);
+        stage.Trigger("B", 0.5f);
+        stage.Trigger("Far", 1_000_000f);
+        stage.Trigger("Farther", 1_000_000.5f);
+        stage.Trigger("Alone", -1_000_000f);
+
+        stage.Step();
+
+        Assert.Equal(new[] { "A.Enter(B)", "B.Enter(A)", "Far.Enter(Farther)", "Farther.Enter(Far)" },
+            Contacts(stage.TakeCalls()));
+        Assert.Equal(2, stage.Engine.Physics.PairCount);
+    }
+
+    [Fact]
+    public void A_listener_added_by_a_contact_hook_hears_the_rest_of_the_same_step()
+    {
+        var stage = new Stage();
+        var a = stage.Trigger("A", 0f);
+        var c = stage.Trigger("C", 5f);
+        var quiet = Silent(stage, "Quiet", 20f);
+        Silent(stage, "Hush", 20f);
+        stage.Step();
+        stage.TakeCalls();
+
+        // A meets C first (lower numbers). By then Quiet, which like Hush had no hooks as the step
+        // began, has a listener.
+        c.Position = Vector3.Zero;
+        stage.RecorderOf(a).WhenContactEnter = (_, other) =>
+        {
+            if (other.Object.Name == "C") quiet.Add(new Recorder { Label = "Quiet", Calls = stage.Calls });
+        };
+        stage.Step();
+
+        Assert.Contains("Quiet.Stay(Hush)", stage.TakeCalls());
+    }
+
+    private static Scrollfire.Platform.Objects.SceneObject Silent(Stage stage, string name, float x)
+    {
+        var o = new Scrollfire.Platform.Objects.SceneObject(name) { LocalPosition = new Vector3(x, 0, 0) };
+        o.Add(new BoxCollider());
+        return stage.Engine.Add(o);
+    }
 }
