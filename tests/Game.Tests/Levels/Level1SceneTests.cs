@@ -115,6 +115,25 @@ public class Level1SceneTests
     }
 
     [Fact]
+    public void Running_out_of_life_shows_the_game_over_panel_stops_the_level_and_the_music()
+    {
+        var engine = StartLevel(classe.Car);
+        Run(engine, 120);
+        var player = PlayerController.instance!;
+        Assert.True(engine.FindWithTag("LevelSound")!.Get<Scrollfire.Platform.Audio.SoundSource>()!.IsPlaying);
+
+        player.morte(10, 0);
+        Run(engine, 2);
+
+        Assert.NotNull(engine.FindWithTag("GameOver"));
+        Assert.NotNull(engine.FindWithTag("Icon3"));
+        Assert.Null(engine.FindWithTag("LevelSound"));
+        Assert.False(player.Object.IsLive);
+        Assert.Equal(0f, engine.Time.Scale);
+        Assert.Null(engine.FindByName("Paused Banner"));
+    }
+
+    [Fact]
     public void The_progress_bar_advances_as_the_level_scrolls()
     {
         var engine = StartLevel(classe.Ship);
