@@ -32,7 +32,7 @@ public sealed class Firer : Behaviour
     }
 }
 
-/// <summary>Writes the same preference key every frame, as a score counter that saves as it goes.</summary>
+/// <summary>Writes the same preference key with a new value every frame, as a score counter that saves as it goes.</summary>
 public sealed class ScoreSaver : Behaviour
 {
     public int Score;
@@ -42,6 +42,13 @@ public sealed class ScoreSaver : Behaviour
         Score++;
         Engine.Prefs.SetInt("Pontuacao01", Score);
     }
+}
+
+/// <summary>Writes the same key with the same value every frame, as a setting saved on every frame
+/// whether it changed or not; the store should see there is nothing to write.</summary>
+public sealed class SameValueSaver : Behaviour
+{
+    protected internal override void OnFrame() => Engine.Prefs.SetInt("Volume", 7);
 }
 
 /// <summary>Switches a pooled shot off and on each frame, as the object pool does all through a level.</summary>

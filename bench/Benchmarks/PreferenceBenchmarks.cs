@@ -1,11 +1,13 @@
 using BenchmarkDotNet.Attributes;
 using Scrollfire.Platform;
+using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Services;
 
 namespace Scrollfire.Benchmarks;
 
-/// <summary>A frame whose one behaviour writes the same key every frame; the store commits once per
-/// frame, in memory or to a SQLite file in a temporary folder.</summary>
+/// <summary>A frame whose one behaviour writes one key every frame, either with a new value each time
+/// or with the same value again; the store commits once per frame, in memory or to a SQLite file in
+/// a temporary folder. An unchanged value should cost nothing.</summary>
 [MemoryDiagnoser]
 public class PreferenceBenchmarks
 {
@@ -13,39 +15,62 @@ public class PreferenceBenchmarks
 
     private Engine memory = null!;
     private Engine sqlite = null!;
-    private SqlitePreferenceStore? store;
+    private Engine memorySame = null!;
+    private Engine sqliteSame = null!;
+    private readonly List<SqlitePreferenceStore> stores = new();
     private string folder = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        memory = new Engine(new EngineServices { Prefs = new MemoryPreferenceStore() });
-        memory.Create("Saver").Add<ScoreSaver>();
-
         folder = Path.Combine(Path.GetTempPath(), "scrollfire-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        var log = new GameLog();
-        store = SqlitePreferenceStore.Open(Path.Combine(folder, "prefs.db"), log);
-        sqlite = new Engine(new EngineServices { Prefs = store, Log = log });
-        sqlite.Create("Saver").Add<ScoreSaver>();
+        memory = InMemory<ScoreSaver>();
+        sqlite = InSqlite<ScoreSaver>("changing.db");
+        memorySame = InMemory<SameValueSaver>();
+        sqliteSame = InSqlite<SameValueSaver>("same.db");
 
         for (int i = 0; i < 300; i++)
-        {
-            memory.RunFrame(Frame);
-            sqlite.RunFrame(Frame);
-        }
+            foreach (var e in new[] { memory, sqlite, memorySame, sqliteSame }) e.RunFrame(Frame);
+    }
+
+    private static Engine InMemory<T>() where T : Behaviour, new()
+    {
+        var engine = new Engine(new EngineServices { Prefs = new MemoryPreferenceStore() });
+        engine.Create("Saver").Add<T>();
+        return engine;
+    }
+
+    private Engine InSqlite<T>(string file) where T : Behaviour, new()
+    {
+        var log = new GameLog();
+        var store = SqlitePreferenceStore.Open(Path.Combine(folder, file), log);
+        stores.Add(store);
+        var engine = new Engine(new EngineServices { Prefs = store, Log = log });
+        engine.Create("Saver").Add<T>();
+        return engine;
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        store?.Dispose();
+        foreach (var store in stores) store.Dispose();
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 
+    /// <summary>A new value every frame, kept in memory.</summary>
     [Benchmark]
-    public void MemoryStoreWriteEveryFrame() => memory.RunFrame(Frame);
+    public void MemoryStoreChangingValue() => memory.RunFrame(Frame);
 
+    /// <summary>A new value every frame, committed to the SQLite file.</summary>
     [Benchmark]
-    public void SqliteStoreWriteEveryFrame() => sqlite.RunFrame(Frame);
+    public void SqliteStoreChangingValue() => sqlite.RunFrame(Frame);
+
+    /// <summary>The same value every frame, kept in memory: nothing to do.</summary>
+    [Benchmark]
+    public void MemoryStoreSameValue() => memorySame.RunFrame(Frame);
+
+    /// <summary>The same value every frame, to the SQLite file: nothing to commit.</summary>
+    [Benchmark]
+    public void SqliteStoreSameValue() => sqliteSame.RunFrame(Frame);
 }
