@@ -102,9 +102,10 @@ public static class HudBuilder
         Text(gameOver.Object, "Game Over Hint", UiRect.At(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(600, 50)), "Your vehicle is down.", 30, TextAlignment.Centre);
 
         var banner = new SceneObject("Paused Banner");
-        banner.Add(UiRect.At(Centre, Vector2.Zero, new Vector2(520, 120)));
+        banner.Add(UiRect.At(Centre, Vector2.Zero, new Vector2(520, 160)));
         banner.Add(new UiImage { Sprite = GamePictures.Panel });
-        Text(banner, "Paused Text", UiRect.Stretch(), "PAUSED", 72, TextAlignment.Centre);
+        Text(banner, "Paused Text", UiRect.Stretch(new Vector2(0, 40), Vector2.Zero), "PAUSED", 72, TextAlignment.Centre);
+        Text(banner, "Paused Hint", UiRect.Stretch(Vector2.Zero, new Vector2(0, -112)), "Press the pause button again to play on", 24, TextAlignment.Centre);
         banner.SetActive(false);
         canvas.AddChild(banner);
         canvas.Add(new PauseBanner { Banner = banner, GameOverPanel = gameOver.Object });
