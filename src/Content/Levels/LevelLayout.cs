@@ -1,9 +1,10 @@
 namespace Scrollfire.Content.Levels;
 
-/// <summary>One level as its layout file describes it: where the camera starts and how fast it
+/// <summary>One level as its layout file describes it: its number (1 to 3), where the camera starts and how fast it
 /// scrolls, where the level ends, the parallax backdrop and the objects placed along the way.</summary>
 public sealed record LevelLayout(
     string File,
+    int Level,
     string Name,
     CameraLayout Camera,
     float FinishX,

@@ -48,6 +48,7 @@ public static class LevelLayoutReader
             var camera = root.Object("camera");
             var layout = new LevelLayout(
                 fileName,
+                root.LevelNumber("level"),
                 root.String("name"),
                 new CameraLayout(camera.Number("startX"), camera.Number("y"), camera.PositiveNumber("scrollPerFrame")),
                 root.PositiveNumber("finishX"),
@@ -104,6 +105,13 @@ public static class LevelLayoutReader
             float f = Number(name);
             if (f <= 0f) throw Fail(name, $"expected a number above 0, found {f}");
             return f;
+        }
+
+        public int LevelNumber(string name)
+        {
+            int level = Integer(name);
+            if (level is < 1 or > 3) throw Fail(name, $"expected a level number from 1 to 3, found {level}");
+            return level;
         }
 
         public int Integer(string name)

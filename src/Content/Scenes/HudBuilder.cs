@@ -1,6 +1,8 @@
 using System.Numerics;
 using Scrollfire.Content.Art;
 using Scrollfire.Content.Scenery;
+using Scrollfire.Content.Sound;
+using Scrollfire.Platform.Audio;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Player;
 using Scrollfire.Platform.Drawing;
@@ -32,7 +34,7 @@ public static class HudBuilder
     private static readonly Colour ExtraLifeGold = new(1f, 0.78f, 0.15f, 1f);
     private static readonly Colour SpecialCyan = new(0.2f, 0.9f, 1f, 1f);
 
-    public static Hud Build(GameManagement manager, string levelName)
+    public static Hud Build(GameManagement manager, string levelName, int levelNumber)
     {
         var canvas = new SceneObject("HUD");
         canvas.Add(new Canvas { SortingOrder = 10 });
@@ -95,11 +97,12 @@ public static class HudBuilder
         Text(specialButton.Object, "Special Caption", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -6), new Vector2(200, 32), new Vector2(0.5f, 1f)),
             "HOLD!", 26, TextAlignment.Centre);
 
-        var gameOver = Image(canvas, "Game Over", UiRect.At(Centre, Vector2.Zero, new Vector2(640, 300)), GamePictures.Panel);
+        var gameOver = Image(canvas, "Game Over", UiRect.At(Centre, Vector2.Zero, new Vector2(640, 340)), GamePictures.Panel);
         gameOver.Object.Tag = "GameOver";
-        var title = Text(gameOver.Object, "Game Over Title", UiRect.At(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600, 100)), "GAME OVER", 80, TextAlignment.Centre);
+        var title = Text(gameOver.Object, "Game Over Title", UiRect.At(new Vector2(0.5f, 0.76f), Vector2.Zero, new Vector2(600, 100)), "GAME OVER", 80, TextAlignment.Centre);
         title.Colour = new Colour(1f, 0.35f, 0.3f);
-        Text(gameOver.Object, "Game Over Hint", UiRect.At(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(600, 50)), "Your vehicle is down.", 30, TextAlignment.Centre);
+        Text(gameOver.Object, "Game Over Hint", UiRect.At(new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(600, 50)), "Your vehicle is down.", 30, TextAlignment.Centre);
+        TryAgainButton(gameOver.Object, manager, levelNumber);
 
         var banner = new SceneObject("Paused Banner");
         banner.Add(UiRect.At(Centre, Vector2.Zero, new Vector2(520, 160)));
@@ -111,6 +114,24 @@ public static class HudBuilder
         canvas.Add(new PauseBanner { Banner = banner, GameOverPanel = gameOver.Object });
 
         return new Hud(canvas, portrait, special, progress, rubies);
+    }
+
+    /// <summary>
+    /// The game-over panel's way back into play. The game over leaves the level paused (time scale
+    /// 0, kept across the reload), so the button first resumes through the level manager's own
+    /// pause toggle and then reloads the level; the reloaded level makes the vehicle chosen last.
+    /// </summary>
+    private static void TryAgainButton(SceneObject panel, GameManagement manager, int levelNumber)
+    {
+        var button = Image(panel, "Try Again Button", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(300, 80), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate);
+        button.Colour = new Colour(1f, 0.75f, 0.3f);
+        var gui = button.Object.Add(new GUIControl());
+        var click = button.Object.Add(new SoundSource { Clip = GameSounds.ButtonClick });
+        button.Object.Add(new Button()).OnClick
+            .Bind(click, nameof(SoundSource.Play))
+            .Bind(manager, nameof(GameManagement.Pausar))
+            .Bind(gui, nameof(GUIControl.BeginLevel), levelNumber);
+        Text(button.Object, "Try Again Caption", UiRect.Stretch(), "TRY AGAIN", 36, TextAlignment.Centre);
     }
 
     /// <summary>A bar: its frame, and the fill image inside the frame's slot. Returns the fill.</summary>

@@ -68,7 +68,7 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
         start.Add(new MovementPlayer { speedMovement = layout.Camera.ScrollPerFrame });
         var finish = new SceneObject("FinalFase") { LocalPosition = new Vector3(layout.FinishX, 0f, 0f) };
 
-        var hud = HudBuilder.Build(manager, layout.Name);
+        var hud = HudBuilder.Build(manager, layout.Name, layout.Level);
         manager.InicioFase = start;
         manager.FinalFase = finish;
         manager.HUDRetratoPlayer = hud.Portrait;

@@ -134,6 +134,27 @@ public class Level1SceneTests
     }
 
     [Fact]
+    public void Try_again_after_a_game_over_restarts_the_level_running_with_the_same_vehicle()
+    {
+        var engine = StartLevel(classe.MotoBike);
+        Run(engine, 120);
+        PlayerController.instance!.morte(10, 0);
+        Run(engine, 2);
+
+        Click(engine, engine.FindByName("Try Again Button")!.Get<UiRect>()!.Box.Centre);
+        Run(engine, 30);
+
+        Assert.Equal(GameScenes.Level1, engine.Scenes.ActiveNumber);
+        Assert.Equal(2, engine.Scenes.LoadCount);
+        Assert.Equal(1f, engine.Time.Scale);
+        Assert.False(GameManagement._instance!.pause);
+        Assert.Equal(2, PlayerController.instance!.vehicleplayer);
+        Assert.Equal(10f, PlayerController.instance.vida);
+        Assert.True(PlayerController.instance.Object.IsLive);
+        Assert.Null(engine.FindWithTag("GameOver"));
+    }
+
+    [Fact]
     public void The_progress_bar_advances_as_the_level_scrolls()
     {
         var engine = StartLevel(classe.Ship);

@@ -7,6 +7,7 @@ public class LevelLayoutReaderTests
 {
     private const string Valid = """
         {
+          "level": 2,
           "name": "Test Town",
           "camera": { "startX": -6, "y": 0, "scrollPerFrame": 0.04 },
           "finishX": 120,
@@ -23,6 +24,7 @@ public class LevelLayoutReaderTests
     {
         var layout = LevelLayoutReader.Parse("test.json", Valid);
 
+        Assert.Equal(2, layout.Level);
         Assert.Equal("Test Town", layout.Name);
         Assert.Equal(new CameraLayout(-6f, 0f, 0.04f), layout.Camera);
         Assert.Equal(120f, layout.FinishX);
@@ -36,6 +38,7 @@ public class LevelLayoutReaderTests
     [InlineData("\"x\": 10, ", "", "objects[0], field \"x\": missing")]
     [InlineData("\"x\": 10", "\"x\": \"ten\"", "objects[0], field \"x\": expected a number, found the text \"ten\"")]
     [InlineData("\"speedPerFrame\": 0.04", "\"speedPerFrame\": true", "objects[1], field \"speedPerFrame\": expected a number")]
+    [InlineData("\"level\": 2", "\"level\": 7", "the level, field \"level\": expected a level number from 1 to 3, found 7")]
     [InlineData("\"finishX\": 120", "\"finishX\": -1", "the level, field \"finishX\": expected a number above 0")]
     [InlineData("\"sorting\": -10", "\"sorting\": 1.5", "backdrop[0], field \"sorting\": expected a whole number")]
     [InlineData("\"scrollPerFrame\": 0.04", "\"scroll\": 0.04", "\"camera\", field \"scrollPerFrame\": missing")]
