@@ -86,6 +86,7 @@ public static class HudBuilder
         var rubyPlate = Image(canvas, "Ruby Plate", UiRect.At(TopRight, new Vector2(-12, -92), new Vector2(170, 52)), GamePictures.Panel);
         Image(rubyPlate.Object, "Ruby Icon", UiRect.At(new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(44, 44)), GamePictures.RubyIcon);
         var rubies = Text(rubyPlate.Object, "Rubis", UiRect.Stretch(new Vector2(58, 0), new Vector2(-14, 0)), manager.Rubis_m.ToString(), 32, TextAlignment.Right);
+        rubyPlate.Object.Add(new RubyCounter { Counter = rubies });
 
         var pause = Image(canvas, "Pause Button", UiRect.At(TopRight, new Vector2(-326, -12), new Vector2(96, 96)), GamePictures.PauseButton);
         pause.Object.Tag = "ButtonLevel";

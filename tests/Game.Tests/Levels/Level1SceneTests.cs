@@ -155,6 +155,25 @@ public class Level1SceneTests
     }
 
     [Fact]
+    public void The_ruby_counter_shows_the_rubies_owned_and_each_one_earned()
+    {
+        ChosenVehicle.Last = classe.Ship;
+        var store = new Scrollfire.Platform.Services.MemoryPreferenceStore();
+        Scrollfire.Game.Save.PrefKeys.Rubi.Write(store, 41);
+        var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Prefs = store });
+        engine.Scenes.LoadNow(GameScenes.Level1);
+        Run(engine, 2);
+        var counter = GameManagement._instance!.Rubis!;
+        Assert.Equal("41", counter.Text);
+
+        PlayerController.instance!.scoremoney = 1000;
+        Run(engine, 2);
+
+        Assert.Equal("42", counter.Text);
+        Assert.Equal(42, Scrollfire.Game.Save.PrefKeys.Rubi.Read(store));
+    }
+
+    [Fact]
     public void The_progress_bar_advances_as_the_level_scrolls()
     {
         var engine = StartLevel(classe.Ship);

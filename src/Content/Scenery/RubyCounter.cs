@@ -1,0 +1,26 @@
+using System.Globalization;
+using Scrollfire.Game.Player;
+using Scrollfire.Platform.Objects;
+using Scrollfire.Platform.Ui;
+
+namespace Scrollfire.Content.Scenery;
+
+/// <summary>
+/// Keeps the heads-up display's ruby count on the rubies the player owns: the vehicle loads them
+/// from the store and earns more from its kills, but only writes the store, never the label. The
+/// text is rebuilt only when the count changes.
+/// </summary>
+public sealed class RubyCounter : Behaviour
+{
+    public Label? Counter;
+
+    private int shown = int.MinValue;
+
+    protected override void OnFrame()
+    {
+        var vehicle = PlayerController.instance;
+        if (Counter is null || vehicle is null || vehicle.Object.IsDestroyed || vehicle.Rubis_m == shown) return;
+        shown = vehicle.Rubis_m;
+        Counter.Text = shown.ToString(CultureInfo.InvariantCulture);
+    }
+}
