@@ -82,15 +82,12 @@ public sealed class GameManagement : Behaviour, IReportsToSummary
     /// <summary>Mirror of the bought stronger special item (0 or 1).</summary>
     public int isitemspecialplus;
 
-    private InstantiatePlayer? camera;
-
     protected override void OnCreated() => _instance = this;
 
     protected override void OnFirstFrame()
     {
         distInicial = MarkerDistance();
         playercontroller = PlayerController.instance;
-        camera = Engine.FindWithTag("MainCamera")?.Get<InstantiatePlayer>();
     }
 
     protected override void OnPhysicsStep() => calcular();
@@ -167,8 +164,7 @@ public sealed class GameManagement : Behaviour, IReportsToSummary
     public void Report(IDictionary<string, object?> summary)
     {
         summary["pause"] = pause;
-        var cam = camera ?? Engine.FindWithTag("MainCamera")?.Get<InstantiatePlayer>();
-        if (cam is not null) summary["camera.x"] = cam.Object.Position.X;
+        if (Engine.MainCamera is { } cam) summary["camera.x"] = cam.Object.Position.X;
         if (scrollMe is not null) summary["progress"] = scrollMe.Value;
     }
 
