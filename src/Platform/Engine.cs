@@ -268,7 +268,7 @@ public sealed class Engine
         {
             if (!o.IsLive) continue;
             foreach (var b in o.Behaviours)
-                if ((HookMasks.Of(b.GetType()) & HookMask.DebugDraw) != 0) Guard(b, x => x.OnDebugDraw(draw));
+                if ((b.Hooks & HookMask.DebugDraw) != 0) Guard(b, x => x.OnDebugDraw(draw));
         }
         return draw;
     }
