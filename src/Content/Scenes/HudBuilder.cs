@@ -29,8 +29,8 @@ public static class HudBuilder
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    /// <summary>The life bar's colour before the first hit: the healthy green of the top of the scale.</summary>
-    private static readonly Colour HealthyGreen = new(0.25f, 1f, 0f, 1f);
+    /// <summary>The life bar's colour before the first hit: the healthy green at the top of its scale.</summary>
+    private static readonly Colour HealthyGreen = LifeBarColours.Rows[0].Colour;
     private static readonly Colour ExtraLifeGold = new(1f, 0.78f, 0.15f, 1f);
     private static readonly Colour SpecialCyan = new(0.2f, 0.9f, 1f, 1f);
 
@@ -40,8 +40,8 @@ public static class HudBuilder
         canvas.Add(new Canvas { SortingOrder = 10 });
 
         Image(canvas, "Status Panel", UiRect.At(TopLeft, new Vector2(10, -10), new Vector2(580, 150)), GamePictures.Panel);
+        // The vehicle puts its own portrait in when it is made.
         var portrait = Image(canvas, "Vehicle Portrait", UiRect.At(TopLeft, new Vector2(24, -24), new Vector2(112, 112)), null);
-        portrait.Colour = Colour.White;
 
         // The pilot's faces stack in one place; the vehicle shows the one that fits its life.
         var face = UiRect.At(TopLeft, new Vector2(146, -24), new Vector2(112, 112));
@@ -64,8 +64,7 @@ public static class HudBuilder
         // Between the status panel and the pause button.
         progressHolder.Add(UiRect.At(TopLeft, new Vector2(606, -22), new Vector2(240, 44)));
         canvas.AddChild(progressHolder);
-        var track = Image(progressHolder, "Progress Track", UiRect.Stretch(), GamePictures.ProgressTrack);
-        _ = track;
+        Image(progressHolder, "Progress Track", UiRect.Stretch(), GamePictures.ProgressTrack);
         var progressObject = new SceneObject("Progress Bar");
         progressObject.Add(UiRect.Stretch(new Vector2(12, 14), new Vector2(-12, -14)));
         var progress = progressObject.Add(new ScrollBar
