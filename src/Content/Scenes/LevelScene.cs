@@ -44,15 +44,19 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
             PictureLibrary.Named(pictures[i]);
             reportProgress(0.2f + 0.5f * (i + 1) / pictures.Count);
         }
-        _ = VehicleTemplates.Carrier();
+        // The vehicles' templates hold no engine state, so they are made here too, off the main thread.
+        var carrier = VehicleTemplates.Carrier();
         _ = music();
         reportProgress(1f);
-        return layout;
+        return new Prepared(layout, carrier);
     }
+
+    /// <summary>What the preparation hands the build: the checked layout and the vehicles.</summary>
+    private sealed record Prepared(LevelLayout Layout, Template Carrier);
 
     public override void Build(SceneBuilder scene, object? prepared)
     {
-        var layout = (LevelLayout)prepared!;
+        var (layout, carrier) = (Prepared)prepared!;
 
         var manager = new GameManagement();
         var controller = new SceneObject("GameController", "GameController");
@@ -60,7 +64,7 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
 
         var camera = new SceneObject("Main Camera", "MainCamera") { LocalPosition = new Vector3(layout.Camera.StartX, layout.Camera.Y, -10f) };
         camera.Add(new Camera { OrthographicSize = ViewHalfHeight, Background = new Colour(0.08f, 0.05f, 0.2f) });
-        camera.Add(new InstantiatePlayer { speed = layout.Camera.ScrollPerFrame, CarrierTemplate = VehicleTemplates.Carrier() });
+        camera.Add(new InstantiatePlayer { speed = layout.Camera.ScrollPerFrame, CarrierTemplate = carrier });
 
         // The progress bar measures the start marker, which keeps pace with the camera from the
         // start line on, against the level's end.

@@ -24,18 +24,17 @@ public sealed class MainMenuScene : SceneRecipe
     public override object? Prepare(Action<float> reportProgress)
     {
         _ = GamePictures.TitleBackdrop;
-        _ = VehicleTemplates.Carrier();
         _ = GameSounds.MusicMainTheme;
+        var carrier = VehicleTemplates.Carrier();
         reportProgress(1f);
-        return null;
+        return carrier;
     }
 
     public override void Build(SceneBuilder scene, object? prepared)
     {
         scene.Add(UiParts.MenuCamera());
 
-        var carrierTemplate = VehicleTemplates.Carrier();
-        var carrier = scene.Engine.Instantiate(carrierTemplate).Get<Personagem>()!;
+        var carrier = scene.Engine.Instantiate((Template)prepared!).Get<Personagem>()!;
 
         var menu = new SceneObject("Menu");
         var gui = menu.Add(new GUIControl { personagem = carrier });
