@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Objects;
 
 namespace Scrollfire.Content.Scenery;
@@ -15,9 +16,12 @@ public sealed class KeepInView : Behaviour
     /// <summary>How far inside the edges the vehicle's centre stays, in world units (x, y).</summary>
     public Vector2 Margin = new(1.2f, 0.8f);
 
+    private Camera? camera;
+
+    protected override void OnFirstFrame() => camera = Engine.MainCamera;
+
     protected override void OnFrame()
     {
-        var camera = Engine.MainCamera;
         if (camera is null) return;
         var c = camera.Object.Position;
         var p = Object.Position;

@@ -15,9 +15,12 @@ public sealed class ParallaxLayer : Behaviour
     public float TileWidth = 1f;
     public List<SceneObject> Tiles = new();
 
+    private Camera? camera;
+
+    protected override void OnFirstFrame() => camera = Engine.MainCamera;
+
     protected override void OnFrame()
     {
-        var camera = Engine.MainCamera;
         if (camera is null || Tiles.Count == 0 || TileWidth <= 0f) return;
         float cameraX = camera.Object.Position.X;
         float offset = cameraX * Factor;
