@@ -31,22 +31,28 @@ internal sealed class DebugOverlay
         {
             var view = WorldView.Of(camera, new Vector2(CanvasSpace.Width, CanvasSpace.Height));
             DrawColliders(engine, view);
-            foreach (var sphere in engine.CollectDebugDrawing().Spheres)
-                Raylib.DrawCircleLinesV(view.ToTexture(new Vector2(sphere.Centre.X, sphere.Centre.Y)), sphere.Radius * view.PixelsPerUnit, sphere.Colour.ToRaylib());
+            var spheres = engine.CollectDebugDrawing().Spheres;
+            for (int i = 0; i < spheres.Count; i++)
+                Raylib.DrawCircleLinesV(view.ToTexture(new Vector2(spheres[i].Centre.X, spheres[i].Centre.Y)), spheres[i].Radius * view.PixelsPerUnit, spheres[i].Colour.ToRaylib());
         }
-        foreach (var rect in engine.Ui.Elements)
-            Raylib.DrawRectangleLinesEx(CanvasSpace.ToTexture(rect.Box), 1f, UiColour);
+        var elements = engine.Ui.Elements;
+        for (int i = 0; i < elements.Count; i++)
+            Raylib.DrawRectangleLinesEx(CanvasSpace.ToTexture(elements[i].Box), 1f, UiColour);
         DrawPanel(engine, frameMs, fps);
     }
 
     private static void DrawColliders(Engine engine, WorldView view)
     {
-        foreach (var o in engine.Objects)
+        // By index, like the world renderer: foreach over the read-only lists would box enumerators.
+        var objects = engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (!o.IsLive) continue;
-            foreach (var b in o.Behaviours)
+            var behaviours = o.Behaviours;
+            for (int j = 0; j < behaviours.Count; j++)
             {
-                switch (b)
+                switch (behaviours[j])
                 {
                     case BoxCollider { Enabled: true } box:
                         var size = box.Size * view.PixelsPerUnit;

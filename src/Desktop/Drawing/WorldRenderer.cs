@@ -50,9 +50,11 @@ internal sealed class WorldRenderer
         {
             var o = objects[i];
             if (!o.IsLive) continue;
-            foreach (var b in o.Behaviours)
+            // By index: a foreach over the read-only list would box an enumerator per object per frame.
+            var behaviours = o.Behaviours;
+            for (int j = 0; j < behaviours.Count; j++)
             {
-                if (b is not SpriteRenderer r || !r.Visible) continue;
+                if (behaviours[j] is not SpriteRenderer r || !r.Visible) continue;
                 if (r.Sprite is null && r.Colour.A <= 0f) continue;
                 visible.Add((r, visible.Count));
             }
