@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Services;
 using Scrollfire.Platform.Ui;
 
@@ -43,7 +44,7 @@ internal sealed class AdvertOverlayRenderer
 
         var bar = new Rectangle(card.X + 60, card.Y + card.Height - 80, card.Width - 120, 14);
         Raylib.DrawRectangleRounded(bar, 1f, 8, new Color(0, 0, 0, 90));
-        Raylib.DrawRectangleRounded(bar with { Width = MathF.Max(bar.Height, bar.Width * Math.Clamp(advert.Progress01, 0f, 1f)) }, 1f, 8, Color.White);
+        Raylib.DrawRectangleRounded(bar with { Width = MathF.Max(bar.Height, bar.Width * Geometry.Clamp01(advert.Progress01)) }, 1f, 8, Color.White);
         string left = MathF.Ceiling(advert.SecondsLeft).ToString("0", CultureInfo.InvariantCulture);
         text.DrawBlock($"Reward in {left} s", new Rectangle(bar.X, bar.Y + 20, bar.Width, 30), 22, Ink, TextAlignment.Right, false, FontFace.Book);
 

@@ -23,7 +23,7 @@ internal sealed class ControlDrawer
     {
         var tint = bar.CurrentTint;
         Raylib.DrawRectangleRounded(r, 0.5f, CornerSegments, bar.TrackColour.ToRaylib());
-        float handle = Math.Clamp(bar.HandleSize, 0f, 1f) * r.Width;
+        float handle = Geometry.Clamp01(bar.HandleSize) * r.Width;
         float x = r.X + bar.Value * (r.Width - handle);
         Raylib.DrawRectangleRounded(new Rectangle(x, r.Y, handle, r.Height), 0.5f, CornerSegments, bar.HandleColour.Times(tint).ToRaylib());
     }

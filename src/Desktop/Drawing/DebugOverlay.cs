@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Scrollfire.Platform;
+using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Physics;
 using Scrollfire.Platform.Ui;
 
@@ -33,7 +34,7 @@ internal sealed class DebugOverlay
             DrawColliders(engine, view);
             var spheres = engine.CollectDebugDrawing().Spheres;
             for (int i = 0; i < spheres.Count; i++)
-                Raylib.DrawCircleLinesV(view.ToTexture(new Vector2(spheres[i].Centre.X, spheres[i].Centre.Y)), spheres[i].Radius * view.PixelsPerUnit, spheres[i].Colour.ToRaylib());
+                Raylib.DrawCircleLinesV(view.ToTexture(spheres[i].Centre.Xy()), spheres[i].Radius * view.PixelsPerUnit, spheres[i].Colour.ToRaylib());
         }
         var elements = engine.Ui.Elements;
         for (int i = 0; i < elements.Count; i++)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Drawing;
+using Scrollfire.Platform.Maths;
 
 namespace Scrollfire.Desktop.Drawing;
 
@@ -64,7 +65,7 @@ internal sealed class WorldRenderer
 
     private void DrawSprite(SpriteRenderer r, WorldView view)
     {
-        var centre = view.ToTexture(new Vector2(r.Object.Position.X, r.Object.Position.Y));
+        var centre = view.ToTexture(r.Object.Position.Xy());
         var size = new Vector2(MathF.Abs(r.Size.X), MathF.Abs(r.Size.Y)) * view.PixelsPerUnit;
         if (size.X < 0.01f || size.Y < 0.01f) return;
         var dest = new Rectangle(centre.X, centre.Y, size.X, size.Y);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrollfire.Platform.Drawing;
+using Scrollfire.Platform.Maths;
 
 namespace Scrollfire.Desktop.Drawing;
 
@@ -11,9 +12,8 @@ internal readonly record struct WorldView(Vector2 Centre, float PixelsPerUnit, V
 {
     public static WorldView Of(Camera camera, Vector2 screenSize)
     {
-        var p = camera.Object.Position;
         float size = camera.OrthographicSize > 0f ? camera.OrthographicSize : 5f;
-        return new WorldView(new Vector2(p.X, p.Y), screenSize.Y / (2f * size), screenSize);
+        return new WorldView(camera.Object.Position.Xy(), screenSize.Y / (2f * size), screenSize);
     }
 
     /// <summary>A world point in texture pixels (origin top left, y down).</summary>
