@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Scrollfire.Platform.Ui;
 
@@ -12,9 +11,6 @@ internal static class CanvasSpace
 {
     public const float Width = Canvas.ReferenceWidth;
     public const float Height = Canvas.ReferenceHeight;
-
-    /// <summary>A canvas point in texture pixels.</summary>
-    public static Vector2 ToTexture(Vector2 canvas) => new(canvas.X, Height - canvas.Y);
 
     /// <summary>A canvas box as a texture rectangle (top-left corner, size).</summary>
     public static Rectangle ToTexture(UiBox box) => new(box.Min.X, Height - box.Min.Y - box.Size.Y, box.Size.X, box.Size.Y);
