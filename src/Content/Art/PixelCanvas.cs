@@ -73,10 +73,9 @@ public sealed class PixelCanvas
         });
 
     /// <summary>Paints a finished picture scaled by <paramref name="scale"/> with its top-left corner at
-    /// (left, top), sampled bilinearly; <paramref name="tint"/> multiplies its colours.</summary>
-    public void DrawPicture(Picture picture, float left, float top, float scale, Colour? tint = null, bool flipX = false)
+    /// (left, top), sampled bilinearly.</summary>
+    public void DrawPicture(Picture picture, float left, float top, float scale)
     {
-        var t = tint ?? Colour.White;
         int x0 = Math.Max(0, (int)MathF.Floor(left)), y0 = Math.Max(0, (int)MathF.Floor(top));
         int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(left + picture.Width * scale));
         int y1 = Math.Min(Height - 1, (int)MathF.Ceiling(top + picture.Height * scale));
@@ -84,10 +83,9 @@ public sealed class PixelCanvas
             for (int x = x0; x <= x1; x++)
             {
                 float u = (x + 0.5f - left) / scale - 0.5f, v = (y + 0.5f - top) / scale - 0.5f;
-                if (flipX) u = picture.Width - 1 - u;
                 var c = Sample(picture, u, v);
                 if (c.A <= 0f) continue;
-                BlendAt(x, y, new Colour(c.R * t.R, c.G * t.G, c.B * t.B, 1f), c.A * t.A, BlendMode.Normal);
+                BlendAt(x, y, c with { A = 1f }, c.A, BlendMode.Normal);
             }
     }
 
@@ -116,14 +114,6 @@ public sealed class PixelCanvas
         int i = (y * Width + x) * 4;
         float a = px[i + 3];
         return a <= 0f ? Colour.Clear : new Colour(px[i] / a, px[i + 1] / a, px[i + 2] / a, a);
-    }
-
-    /// <summary>Paints one pixel with a colour at a coverage 0..1.</summary>
-    public void Blend(int x, int y, Colour c, float coverage, BlendMode mode = BlendMode.Normal)
-    {
-        if (WrapX) x = ((x % Width) + Width) % Width;
-        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height || coverage <= 0f) return;
-        BlendAt(x, y, c, coverage, mode);
     }
 
     private void BlendAt(int x, int y, Colour c, float coverage, BlendMode mode)
@@ -158,12 +148,6 @@ public sealed class PixelCanvas
                 px[i + 3] = a + px[i + 3] * inv;
                 break;
         }
-    }
-
-    /// <summary>Fills the whole canvas width with copies of a shape laid every <paramref name="spacing"/> pixels.</summary>
-    public void RepeatAcross(float spacing, Action<float> paintAt)
-    {
-        for (float x = 0f; x < Width; x += spacing) paintAt(x);
     }
 
     /// <summary>The finished picture, straight alpha, rows top to bottom.</summary>

@@ -42,9 +42,8 @@ public sealed class ValueNoise
         return sum / total;
     }
 
-    /// <summary>A fixed pseudo-random value 0..1 for a whole-number pair.</summary>
-    public float Lattice(int x, int y) => Lattice(x, y, periodX);
-
+    /// <summary>A fixed pseudo-random value 0..1 for a whole-number pair, repeating across x every
+    /// <paramref name="period"/> cells (0 for no repeat).</summary>
     private float Lattice(int x, int y, int period)
     {
         if (period > 0) x = ((x % period) + period) % period;
