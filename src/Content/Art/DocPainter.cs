@@ -180,7 +180,7 @@ internal static class DocPainter
         c.Stroke(Shape.Ellipse(64, 26, 34, 8), Yellow.WithAlpha(0.8f), 2.5f);
         foreach (var (x, y) in new[] { (34f, 26f), (64f, 18f), (94f, 28f) })
         {
-            var star = Star(x, y, 7, 3);
+            var star = Icons.Star(x, y, 7, 3);
             c.FillOutlined(star, Yellow, Ink, 2);
         }
     }
@@ -193,19 +193,5 @@ internal static class DocPainter
             var ray = Shape.Polygon(64, 64, 64 + MathF.Cos(a - 0.09f) * 100, 64 + MathF.Sin(a - 0.09f) * 100, 64 + MathF.Cos(a + 0.09f) * 100, 64 + MathF.Sin(a + 0.09f) * 100);
             c.Fill(ray.Within(inner), White.WithAlpha(0.22f));
         }
-    }
-
-    /// <summary>A five-pointed star.</summary>
-    public static Shape Star(float cx, float cy, float outer, float innerRadius, int points = 5)
-    {
-        var xy = new float[points * 4];
-        for (int i = 0; i < points * 2; i++)
-        {
-            float a = -MathF.PI / 2f + i * MathF.PI / points;
-            float r = i % 2 == 0 ? outer : innerRadius;
-            xy[2 * i] = cx + MathF.Cos(a) * r;
-            xy[2 * i + 1] = cy + MathF.Sin(a) * r;
-        }
-        return Shape.Polygon(xy);
     }
 }

@@ -93,9 +93,9 @@ internal static class EffectPainter
     {
         var c = new PixelCanvas(64, 64);
         c.Glow(Shape.Circle(32, 32, 8), Yellow.WithAlpha(0.8f), 22);
-        var star = DocPainter.Star(32, 32, 28, 8, 6);
+        var star = Icons.Star(32, 32, 28, 8, 6);
         c.Fill(star, Yellow.Lighter(0.4f), BlendMode.Add);
-        c.Fill(DocPainter.Star(32, 32, 18, 5, 6).Rotated(30, 32, 32), White);
+        c.Fill(Icons.Star(32, 32, 18, 5, 6).Rotated(30, 32, 32), White);
         c.Fill(Shape.Circle(32, 32, 6), White);
         return c.ToPicture("HitFlash");
     }
@@ -105,7 +105,7 @@ internal static class EffectPainter
     {
         var c = new PixelCanvas(64, 64);
         Capsule(c, Green);
-        var heart = HudPainter.Heart(32, 33, 15);
+        var heart = Icons.Heart(32, 33, 15);
         c.FillOutlined(heart, new RadialGradient(26, 26, 18, Red.Lighter(0.5f), Red, Crimson), Ink, 3);
         c.FillOutlined(Shape.Rect(27, 28, 10, 3, 1).Plus(Shape.Rect(30.5f, 24.5f, 3, 10, 1)), White, Ink.WithAlpha(0f), 0.1f);
         c.Fill(Shape.Ellipse(22, 18, 9, 4), White.WithAlpha(0.55f));
@@ -117,7 +117,7 @@ internal static class EffectPainter
     {
         var c = new PixelCanvas(64, 64);
         Capsule(c, Magenta);
-        var bolt = HudPainter.Bolt(32, 32, 1.05f);
+        var bolt = Icons.Bolt(32, 32, 1.05f);
         c.Glow(bolt, Yellow.WithAlpha(0.6f), 6);
         c.FillOutlined(bolt, LinearGradient.Vertical(14, 50, Cream, Yellow, Amber), Ink, 3);
         c.Fill(Shape.Ellipse(22, 18, 9, 4), White.WithAlpha(0.55f));

@@ -32,7 +32,7 @@ internal static class HudPainter
     public static void HeartEmblem(PixelCanvas c, Colour badge, bool plus)
     {
         Badge(c, badge);
-        var heart = Heart(26, 25, 13);
+        var heart = Icons.Heart(26, 25, 13);
         c.FillOutlined(heart, new RadialGradient(21, 19, 16, Red.Lighter(0.5f), Red, Crimson), Ink, 3);
         c.Fill(Shape.Ellipse(20, 20, 3.5f, 2.5f), White.WithAlpha(0.85f));
         if (plus)
@@ -45,7 +45,7 @@ internal static class HudPainter
     public static void BoltEmblem(PixelCanvas c)
     {
         Badge(c, Purple);
-        var bolt = Bolt(26, 24, 1f);
+        var bolt = Icons.Bolt(26, 24, 1f);
         c.Glow(bolt, Yellow.WithAlpha(0.6f), 6);
         c.FillOutlined(bolt, LinearGradient.Vertical(8, 40, Cream, Yellow, Amber), Ink, 3);
     }
@@ -74,7 +74,7 @@ internal static class HudPainter
             float a = i * MathF.PI / 6f;
             c.Fill(Shape.Circle(80 + MathF.Cos(a) * 51, 80 + MathF.Sin(a) * 51, 2.2f), White.WithAlpha(0.8f));
         }
-        var bolt = Bolt(80, 80, 2.1f);
+        var bolt = Icons.Bolt(80, 80, 2.1f);
         c.Glow(bolt, Yellow.WithAlpha(0.7f), 12);
         c.FillOutlined(bolt, LinearGradient.Vertical(44, 116, Cream, Yellow, Orange), Ink, 4);
         c.Fill(Shape.Ellipse(66, 50, 24, 10).Within(Shape.Circle(80, 80, 44)), White.WithAlpha(0.35f));
@@ -133,7 +133,7 @@ internal static class HudPainter
         c.Fill(Shape.Polygon(36, 22, 50, 22, 32, 56), Ruby.Lighter(0.2f).WithAlpha(0.6f));
         c.Stroke(Shape.Polygon(14, 22, 50, 22, 50, 22.5f, 14, 22.5f), Ink.WithAlpha(0.6f), 1.5f);
         c.Fill(Shape.Ellipse(24, 17, 4, 2), White.WithAlpha(0.9f));
-        c.Fill(DocPainter.Star(44, 12, 5, 1.5f, 4), White);
+        c.Fill(Icons.Star(44, 12, 5, 1.5f, 4), White);
         return c.ToPicture("RubyIcon");
     }
 
@@ -145,7 +145,7 @@ internal static class HudPainter
         c.Fill(plate.Moved(0, 3), Ink.WithAlpha(0.4f), feather: 4);
         c.FillOutlined(plate, LinearGradient.Vertical(8, 64, InkSoft.Lighter(0.15f).WithAlpha(0.92f), Ink.WithAlpha(0.88f)), Ink, 4);
         c.Stroke(plate.Grown(-4), Amber.WithAlpha(0.6f), 2);
-        var star = DocPainter.Star(40, 37, 22, 10);
+        var star = Icons.Star(40, 37, 22, 10);
         c.Glow(star, Yellow.WithAlpha(0.5f), 8);
         c.FillOutlined(star, new RadialGradient(36, 30, 24, Cream, Yellow, Orange), Ink, 3.5f);
         c.Fill(Shape.Rect(72, 14, 234, 6, 3), White.WithAlpha(0.12f));
@@ -185,16 +185,4 @@ internal static class HudPainter
         c.Fill(disc.Moved(0, 2), Ink.WithAlpha(0.45f), feather: 3);
         c.FillOutlined(disc, new RadialGradient(20, 16, 28, colour.Lighter(0.4f), colour, colour.Darker(0.5f)), Ink, 4);
     }
-
-    /// <summary>A heart centred on (cx, cy) of about <paramref name="r"/> half-width.</summary>
-    public static Shape Heart(float cx, float cy, float r)
-    {
-        var lobes = Shape.Circle(cx - r * 0.48f, cy - r * 0.25f, r * 0.55f).Plus(Shape.Circle(cx + r * 0.48f, cy - r * 0.25f, r * 0.55f));
-        return lobes.Plus(Shape.Polygon(cx - r * 0.98f, cy - r * 0.1f, cx + r * 0.98f, cy - r * 0.1f, cx, cy + r * 0.95f));
-    }
-
-    /// <summary>A lightning bolt about 32 × 34 pixels at scale 1, centred on (cx, cy).</summary>
-    public static Shape Bolt(float cx, float cy, float s) => Shape.Polygon(
-        cx + 3 * s, cy - 17 * s, cx - 10 * s, cy + 2 * s, cx - 1 * s, cy + 2 * s,
-        cx - 4 * s, cy + 17 * s, cx + 10 * s, cy - 3 * s, cx + 1 * s, cy - 3 * s);
 }
