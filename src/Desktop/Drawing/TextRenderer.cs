@@ -64,25 +64,37 @@ internal sealed class TextRenderer : IDisposable
     public void DrawBlock(string text, Rectangle rect, float size, Color colour, TextAlignment alignment, bool shadow, FontFace face = FontFace.Bold)
     {
         if (string.IsNullOrEmpty(text) || size <= 0f || colour.A == 0) return;
+        // Most labels are one line, drawn every frame: those are not split into fresh strings.
+        if (!text.Contains('\n'))
+        {
+            DrawAligned(text, rect, rect.Y + (rect.Height - size) * 0.5f, size, colour, alignment, shadow, face);
+            return;
+        }
         var lines = text.Replace("\r\n", "\n").Split('\n');
         float lineHeight = size * LineSpacing;
         float top = rect.Y + (rect.Height - (lines.Length - 1) * lineHeight - size) * 0.5f;
-        float shadowOffset = MathF.Max(2f, size * 0.05f);
-        var shadowColour = new Color((byte)0, (byte)0, (byte)0, (byte)(colour.A * 0.6f));
         for (int i = 0; i < lines.Length; i++)
+            DrawAligned(lines[i], rect, top + i * lineHeight, size, colour, alignment, shadow, face);
+    }
+
+    /// <summary>One line of a block, its top at <paramref name="top"/>, aligned across <paramref name="rect"/>.</summary>
+    private void DrawAligned(string line, Rectangle rect, float top, float size, Color colour, TextAlignment alignment, bool shadow, FontFace face)
+    {
+        float width = Measure(line, size, face).X;
+        float x = alignment switch
         {
-            string line = lines[i];
-            float width = Measure(line, size, face).X;
-            float x = alignment switch
-            {
-                TextAlignment.Centre => rect.X + (rect.Width - width) * 0.5f,
-                TextAlignment.Right => rect.X + rect.Width - width,
-                _ => rect.X,
-            };
-            var at = new Vector2(x, top + i * lineHeight);
-            if (shadow) DrawLine(line, at + new Vector2(shadowOffset, shadowOffset), size, shadowColour, face);
-            DrawLine(line, at, size, colour, face);
+            TextAlignment.Centre => rect.X + (rect.Width - width) * 0.5f,
+            TextAlignment.Right => rect.X + rect.Width - width,
+            _ => rect.X,
+        };
+        var at = new Vector2(x, top);
+        if (shadow)
+        {
+            float offset = MathF.Max(2f, size * 0.05f);
+            var shadowColour = new Color((byte)0, (byte)0, (byte)0, (byte)(colour.A * 0.6f));
+            DrawLine(line, at + new Vector2(offset, offset), size, shadowColour, face);
         }
+        DrawLine(line, at, size, colour, face);
     }
 
     /// <summary>Breaks <paramref name="text"/> between words so no line is wider than <paramref name="width"/>.</summary>
