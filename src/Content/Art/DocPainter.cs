@@ -29,26 +29,31 @@ internal static class DocPainter
         c.FillOutlined(frame, new RadialGradient(64, 46, 96, backdrop.Lighter(0.45f), backdrop, backdrop.Darker(0.55f)), Ink, 6);
         if (hurt) Burst(c, inner);
 
+        // Knocked out, Doc goes pale and grey.
         var skin = dead ? Hex(0xC9D3C0) : Skin;
         var skinShade = dead ? Hex(0x9AA894) : SkinShade;
+        var hairTone = dead ? Hex(0xD8DCE6) : HairWhite;
         Coat(c, inner);
-        Hair(c, inner, dead);
+        Hair(c, inner, hairTone);
         c.FillOutlined(Shape.Circle(32, 72, 8).Within(inner), skin, Ink, 3);
         c.FillOutlined(Shape.Circle(96, 72, 8).Within(inner), skin, Ink, 3);
         var head = Shape.Ellipse(64, 70, 31, 34);
         c.FillOutlined(head, new RadialGradient(58, 60, 42, skin.Lighter(0.25f), skin, skinShade), Ink, 4);
-        c.Fill(Shape.Ellipse(46, 84, 6, 4), Pink.WithAlpha(dead ? 0f : 0.35f), feather: 3);
-        c.Fill(Shape.Ellipse(82, 84, 6, 4), Pink.WithAlpha(dead ? 0f : 0.35f), feather: 3);
+        if (!dead)
+        {
+            c.Fill(Shape.Ellipse(46, 84, 6, 4), Pink.WithAlpha(0.35f), feather: 3);
+            c.Fill(Shape.Ellipse(82, 84, 6, 4), Pink.WithAlpha(0.35f), feather: 3);
+        }
         Goggles(c);
         Eyes(c, mood);
         c.FillOutlined(Shape.Ellipse(66, 80, 7, 6), skinShade, Ink, 3);
         c.Fill(Shape.Ellipse(64, 78, 2.5f, 1.8f), White.WithAlpha(0.6f));
         Mouth(c, mood);
-        Moustache(c, dead);
+        Moustache(c, hairTone);
         if (mood is DocMood.Worried or DocMood.HurtLow) Sweat(c, 92, 52);
         if (dead) DizzyStars(c);
         if (hurt) c.Fill(inner, Red.WithAlpha(mood == DocMood.HurtLow ? 0.3f : 0.2f), BlendMode.Atop);
-        c.Stroke(frame.Grown(-5), White.WithAlpha(0.3f), 2);
+        c.Stroke(inner, White.WithAlpha(0.3f), 2);
         return c.ToPicture(name);
     }
 
@@ -63,7 +68,7 @@ internal static class DocPainter
         c.FillOutlined(Shape.Rect(80, 110, 12, 5, 2).Within(inner), Red, Ink, 2);
     }
 
-    private static void Hair(PixelCanvas c, Shape inner, bool dead)
+    private static void Hair(PixelCanvas c, Shape inner, Colour tone)
     {
         // A wild cloud of tufts around the head, shaded from the top.
         var tufts = new (float X, float Y, float R)[]
@@ -74,7 +79,6 @@ internal static class DocPainter
         Shape hair = Shape.Circle(tufts[0].X, tufts[0].Y, tufts[0].R);
         foreach (var t in tufts.Skip(1)) hair = hair.Plus(Shape.Circle(t.X, t.Y, t.R));
         hair = hair.Within(inner);
-        var tone = dead ? Hex(0xD8DCE6) : HairWhite;
         c.FillOutlined(hair, LinearGradient.Vertical(14, 80, White, tone, Steel), Ink, 4);
         foreach (var t in tufts) c.Fill(Shape.Ellipse(t.X - t.R * 0.25f, t.Y - t.R * 0.35f, t.R * 0.4f, t.R * 0.22f).Within(inner), White.WithAlpha(0.9f));
     }
@@ -160,9 +164,8 @@ internal static class DocPainter
         }
     }
 
-    private static void Moustache(PixelCanvas c, bool dead)
+    private static void Moustache(PixelCanvas c, Colour tone)
     {
-        var tone = dead ? Hex(0xD8DCE6) : HairWhite;
         var left = Shape.Ellipse(56, 86, 10, 4.5f).Rotated(-12, 56, 86);
         var right = Shape.Ellipse(72, 86, 10, 4.5f).Rotated(12, 72, 86);
         c.FillOutlined(left.Plus(right), LinearGradient.Vertical(82, 90, White, tone), Ink, 3);
