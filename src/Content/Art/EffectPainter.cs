@@ -107,7 +107,7 @@ internal static class EffectPainter
         Capsule(c, Green);
         var heart = Icons.Heart(32, 33, 15);
         c.FillOutlined(heart, new RadialGradient(26, 26, 18, Red.Lighter(0.5f), Red, Crimson), Ink, 3);
-        c.FillOutlined(Shape.Rect(27, 28, 10, 3, 1).Plus(Shape.Rect(30.5f, 24.5f, 3, 10, 1)), White, Ink.WithAlpha(0f), 0.1f);
+        c.Fill(Shape.Rect(27, 28, 10, 3, 1).Plus(Shape.Rect(30.5f, 24.5f, 3, 10, 1)), White);
         c.Fill(Shape.Ellipse(22, 18, 9, 4), White.WithAlpha(0.55f));
         return c.ToPicture("LifeItem");
     }
