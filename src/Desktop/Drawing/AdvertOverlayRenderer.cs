@@ -20,8 +20,15 @@ internal sealed class AdvertOverlayRenderer
     private static readonly Color Ink = new(30, 16, 10, 255);
 
     private readonly TextRenderer text;
+    private readonly WrappedText title;
+    private readonly WrappedText tagline;
 
-    public AdvertOverlayRenderer(TextRenderer text) => this.text = text;
+    public AdvertOverlayRenderer(TextRenderer text)
+    {
+        this.text = text;
+        title = new WrappedText(text);
+        tagline = new WrappedText(text);
+    }
 
     public void Draw(AdvertOverlay advert, double realClock)
     {
@@ -39,8 +46,8 @@ internal sealed class AdvertOverlayRenderer
         text.DrawBlock("NEW!", new Rectangle(sticker.X - 50, sticker.Y - 20, 100, 40), 30, CardBottom, TextAlignment.Centre, false);
 
         text.DrawBlock("ADVERTISEMENT", new Rectangle(card.X + 36, card.Y + 24, 400, 30), 20, new Color(60, 30, 10, 200), TextAlignment.Left, false, FontFace.Book);
-        text.DrawBlock(text.Wrap(advert.Title, 60, card.Width - 100), new Rectangle(card.X + 40, card.Y + 110, card.Width - 80, 120), 60, Color.White, TextAlignment.Centre, true);
-        text.DrawBlock(text.Wrap(advert.Tagline, 28, card.Width - 140, FontFace.Book), new Rectangle(card.X + 60, card.Y + 240, card.Width - 120, 80), 28, Ink, TextAlignment.Centre, false, FontFace.Book);
+        text.DrawBlock(title.Of(advert.Title, 60, card.Width - 100), new Rectangle(card.X + 40, card.Y + 110, card.Width - 80, 120), 60, Color.White, TextAlignment.Centre, true);
+        text.DrawBlock(tagline.Of(advert.Tagline, 28, card.Width - 140, FontFace.Book), new Rectangle(card.X + 60, card.Y + 240, card.Width - 120, 80), 28, Ink, TextAlignment.Centre, false, FontFace.Book);
 
         var bar = new Rectangle(card.X + 60, card.Y + card.Height - 80, card.Width - 120, 14);
         Raylib.DrawRectangleRounded(bar, 1f, 8, new Color(0, 0, 0, 90));

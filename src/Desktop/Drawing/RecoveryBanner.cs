@@ -10,20 +10,24 @@ internal sealed class RecoveryBanner
     private const float FadeSeconds = 0.6f;
 
     private readonly TextRenderer text;
+    private readonly WrappedText wrapped;
 
-    public RecoveryBanner(TextRenderer text) => this.text = text;
+    public RecoveryBanner(TextRenderer text)
+    {
+        this.text = text;
+        wrapped = new WrappedText(text);
+    }
 
     /// <param name="secondsShown">Real seconds since the game started.</param>
     public void Draw(string? notice, double secondsShown)
     {
         if (notice is null || secondsShown >= ShowSeconds) return;
         float fade = (float)Math.Clamp((ShowSeconds - secondsShown) / FadeSeconds, 0.0, 1.0);
-        string wrapped = text.Wrap(notice, 22, CanvasSpace.Width - 320, FontFace.Book);
-        int lines = wrapped.Count(c => c == '\n') + 1;
-        var box = new Rectangle(140, 24, CanvasSpace.Width - 280, 30 + lines * 22 * TextRenderer.LineSpacing);
+        string lines = wrapped.Of(notice, 22, CanvasSpace.Width - 320, FontFace.Book);
+        var box = new Rectangle(140, 24, CanvasSpace.Width - 280, 30 + wrapped.LineCount * 22 * TextRenderer.LineSpacing);
         Raylib.DrawRectangleRounded(box, 0.3f, 8, new Color((byte)120, (byte)40, (byte)20, (byte)(230 * fade)));
         Raylib.DrawRectangleRoundedLinesEx(box, 0.3f, 8, 2f, new Color((byte)255, (byte)190, (byte)90, (byte)(255 * fade)));
         var inner = box with { X = box.X + 20, Width = box.Width - 40 };
-        text.DrawBlock(wrapped, inner, 22, new Color((byte)255, (byte)255, (byte)255, (byte)(255 * fade)), TextAlignment.Centre, false, FontFace.Book);
+        text.DrawBlock(lines, inner, 22, new Color((byte)255, (byte)255, (byte)255, (byte)(255 * fade)), TextAlignment.Centre, false, FontFace.Book);
     }
 }
