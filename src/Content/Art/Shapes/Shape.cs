@@ -35,10 +35,10 @@ public abstract class Shape
     public Shape Within(Shape other) => new CombinedShape(this, other, CombinedShape.Kind.Intersect);
 
     /// <summary>This shape moved by (dx, dy).</summary>
-    public Shape Moved(float dx, float dy) => new TransformedShape(this, dx, dy, 0f, 0f, 0f, 1f);
+    public Shape Moved(float dx, float dy) => new TransformedShape(this, dx, dy, 0f, 0f, 0f);
 
     /// <summary>This shape turned by <paramref name="degrees"/> (clockwise on screen) about (cx, cy).</summary>
-    public Shape Rotated(float degrees, float cx, float cy) => new TransformedShape(this, 0f, 0f, degrees, cx, cy, 1f);
+    public Shape Rotated(float degrees, float cx, float cy) => new TransformedShape(this, 0f, 0f, degrees, cx, cy);
 
     /// <summary>This shape grown outwards by <paramref name="pixels"/> (shrunk when negative).</summary>
     public Shape Grown(float pixels) => new GrownShape(this, pixels);
