@@ -48,7 +48,7 @@ public static class GamePictures
     private static readonly Lazy<Picture> lifeItem = Make(EffectPainter.LifeItem);
     private static readonly Lazy<Picture> specialItem = Make(EffectPainter.SpecialItem);
     private static readonly Lazy<Picture> finishFlag = Make(SpritePainter.FinishFlag);
-    private static readonly Lazy<IReadOnlyList<Picture>> explosionFrames = new(() => EffectPainter.Explosion(6), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<IReadOnlyList<Picture>> explosionFrames = Make(() => EffectPainter.Explosion(6));
 
     /// <summary>The robot buddy that flies beside the ship.</summary>
     public static Picture RobotBuddy => robotBuddy.Value;
@@ -182,5 +182,5 @@ public static class GamePictures
     /// <summary>Framed square portrait of the car.</summary>
     public static Picture CarPortrait => carPortrait.Value;
 
-    private static Lazy<Picture> Make(Func<Picture> painter) => new(painter, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static Lazy<T> Make<T>(Func<T> painter) => new(painter, LazyThreadSafetyMode.ExecutionAndPublication);
 }
