@@ -20,7 +20,7 @@ internal static class SoundEffects
     public static MixBuffer Explosion() => MixBuffer.ForSeconds(1.0f)
         .Add(new Tone { Wave = Waveform.Noise, Gate = 0.7f, Envelope = new Envelope(0.002f, 0.8f, 0f, 0.2f), Volume = 0.9f, Cutoff = 4000f, CutoffEnd = 150f })
         .Add(new Tone { Wave = Waveform.Sine, Frequency = 120f, FrequencyEnd = 30f, Gate = 0.35f, Envelope = new Envelope(0.001f, 0.4f, 0f, 0.1f), Volume = 0.9f })
-        .Add(new Tone { Wave = Waveform.Noise, Gate = 0.05f, Envelope = Envelope.Pluck(0.06f), Volume = 0.4f, HighPass = 2000f }, 0.0f)
+        .Add(new Tone { Wave = Waveform.Noise, Gate = 0.05f, Envelope = Envelope.Pluck(0.06f), Volume = 0.4f, HighPass = 2000f })
         .Level(0.82f);
 
     public static MixBuffer SpecialStart()
@@ -28,9 +28,9 @@ internal static class SoundEffects
         var mix = MixBuffer.ForSeconds(1.1f)
             .Add(new Tone { Wave = Waveform.Saw, Frequency = 180f, FrequencyEnd = 1400f, Gate = 0.7f, DetuneCents = 20f, Envelope = new Envelope(0.05f, 0.2f, 0.8f, 0.3f), Volume = 0.45f, Cutoff = 600f, CutoffEnd = 6000f })
             .Add(new Tone { Wave = Waveform.Noise, Gate = 0.6f, Envelope = new Envelope(0.4f, 0.2f, 0.5f, 0.3f), Volume = 0.15f, HighPass = 4000f });
-        float[] notes = { 72, 76, 79, 84, 88, 91 };
+        int[] notes = { 72, 76, 79, 84, 88, 91 };
         for (int i = 0; i < notes.Length; i++)
-            mix.Add(new Tone { Wave = Waveform.Square, Frequency = Synth.Midi((int)notes[i]), Gate = 0.08f, Envelope = Envelope.Pluck(0.2f), Volume = 0.16f, Cutoff = 5000f }, 0.3f + i * 0.07f);
+            mix.Add(new Tone { Wave = Waveform.Square, Frequency = Synth.Midi(notes[i]), Gate = 0.08f, Envelope = Envelope.Pluck(0.2f), Volume = 0.16f, Cutoff = 5000f }, 0.3f + i * 0.07f);
         return mix.Level(0.8f);
     }
 
