@@ -20,6 +20,8 @@ internal sealed class GameWindow : IDisposable
     private readonly GameSession session;
     private readonly LaunchOptions options;
     private readonly Engine engine;
+    /// <summary>The game screen's size, which the render texture has too.</summary>
+    private readonly Vector2 gameSize;
     private readonly RenderTexture2D target;
     private readonly TextureCache textures;
     private readonly TextRenderer text;
@@ -32,12 +34,14 @@ internal sealed class GameWindow : IDisposable
     private readonly Stopwatch started = Stopwatch.StartNew();
     private float lastFrameMs;
     private bool screenshotTaken;
+    private bool screenshotFailed;
 
     private GameWindow(GameSession session, LaunchOptions options)
     {
         this.session = session;
         this.options = options;
         engine = session.Engine;
+        gameSize = new Vector2(engine.Screen.Width, engine.Screen.Height);
         target = Raylib.LoadRenderTexture(engine.Screen.Width, engine.Screen.Height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         textures = new TextureCache();
@@ -85,7 +89,7 @@ internal sealed class GameWindow : IDisposable
         {
             clock.Restart();
             bool enterTaken = WindowShortcuts();
-            var letterbox = Letterbox.Fit(InputFeeder.WindowSize(), new Vector2(engine.Screen.Width, engine.Screen.Height));
+            var letterbox = Letterbox.Fit(InputFeeder.WindowSize(), gameSize);
             InputFeeder.Feed(engine.Input, letterbox, enterTaken);
 
             engine.RunFrame(Frame.Seconds);
@@ -106,7 +110,6 @@ internal sealed class GameWindow : IDisposable
         return screenshotFailed ? 1 : 0;
     }
 
-    private bool screenshotFailed;
 
     /// <summary>F11 and Alt+Enter switch full screen; F3 the debug overlay. True when Enter was used here.</summary>
     private bool WindowShortcuts()
@@ -121,10 +124,9 @@ internal sealed class GameWindow : IDisposable
 
     private void DrawGame()
     {
-        var size = new Vector2(engine.Screen.Width, engine.Screen.Height);
         Raylib.BeginTextureMode(target);
         OpaqueBlending.Begin();
-        world.Draw(engine, size);
+        world.Draw(engine, gameSize);
         ui.Draw(engine);
         if (session.LocalAdverts?.Current is { } shown) advert.Draw(shown, engine.Time.RealClock);
         recovery.Draw(session.RecoveryNotice, started.Elapsed.TotalSeconds);
