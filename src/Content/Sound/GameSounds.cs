@@ -55,13 +55,6 @@ public static class GameSounds
     /// <summary>The menus' music, a seamless loop.</summary>
     public static SoundClip MusicMainTheme => musicMainTheme.Value;
 
-    /// <summary>The music loops by their captions in the music chooser.</summary>
-    public static IReadOnlyDictionary<string, SoundClip> MusicByCaption => new Dictionary<string, SoundClip>
-    {
-        ["Main Theme"] = MusicMainTheme,
-        ["Brain City"] = MusicBrainCity,
-    };
-
     private static Lazy<SoundClip> Make(string name, Func<MixBuffer> recipe) =>
         new(() => recipe().ToClip(name), LazyThreadSafetyMode.ExecutionAndPublication);
 }
