@@ -3,109 +3,98 @@ using Scrollfire.Platform.Maths;
 
 namespace Scrollfire.Content.Art;
 
-/// <summary>Every picture of the game, painted in code the first time it is asked for and kept. Safe to
-/// call from a background thread: scenes prepare their pictures off the main thread.</summary>
+/// <summary>
+/// The table of every picture of the game: one recipe a picture, found by its field or by its name
+/// (the level files name pictures). Each is painted in code the first time it is asked for and kept;
+/// safe to ask from a background thread, since scenes prepare their pictures off the main thread.
+/// </summary>
 public static class GamePictures
 {
-    private static readonly Lazy<Picture> ship = Make(VehiclePainter.Ship);
-    private static readonly Lazy<Picture> motorbike = Make(VehiclePainter.Motorbike);
-    private static readonly Lazy<Picture> car = Make(VehiclePainter.Car);
-    private static readonly Lazy<Picture> shipPortrait = Make(() => VehiclePainter.Portrait("ShipPortrait", Ship, Palette.Teal));
-    private static readonly Lazy<Picture> motorbikePortrait = Make(() => VehiclePainter.Portrait("MotorbikePortrait", Motorbike, Palette.Purple));
-    private static readonly Lazy<Picture> carPortrait = Make(() => VehiclePainter.Portrait("CarPortrait", Car, Palette.Orange));
-    private static readonly Lazy<Picture> docHappy = Make(() => DocPainter.Portrait("DocHappy", DocMood.Happy));
-    private static readonly Lazy<Picture> docWorried = Make(() => DocPainter.Portrait("DocWorried", DocMood.Worried));
-    private static readonly Lazy<Picture> docDead = Make(() => DocPainter.Portrait("DocDead", DocMood.Dead));
-    private static readonly Lazy<Picture> docHurtHigh = Make(() => DocPainter.Portrait("DocHurtHigh", DocMood.HurtHigh));
-    private static readonly Lazy<Picture> docHurtLow = Make(() => DocPainter.Portrait("DocHurtLow", DocMood.HurtLow));
-    private static readonly Lazy<Picture> lifeBarFrame = Make(() => HudPainter.BarFrame("LifeBarFrame", Palette.Teal, c => HudPainter.HeartEmblem(c, Palette.Cloud, false)));
-    private static readonly Lazy<Picture> extraLifeBarFrame = Make(() => HudPainter.BarFrame("ExtraLifeBarFrame", Palette.Amber, c => HudPainter.HeartEmblem(c, Palette.Yellow, true)));
-    private static readonly Lazy<Picture> specialBarFrame = Make(() => HudPainter.BarFrame("SpecialBarFrame", Palette.Magenta, HudPainter.BoltEmblem));
-    private static readonly Lazy<Picture> barFill = Make(HudPainter.BarFill);
-    private static readonly Lazy<Picture> specialButton = Make(HudPainter.SpecialButton);
-    private static readonly Lazy<Picture> pauseButton = Make(HudPainter.PauseButton);
-    private static readonly Lazy<Picture> progressTrack = Make(HudPainter.ProgressTrack);
-    private static readonly Lazy<Picture> progressIcon = Make(HudPainter.ProgressIcon);
-    private static readonly Lazy<Picture> rubyIcon = Make(HudPainter.RubyIcon);
-    private static readonly Lazy<Picture> scorePlate = Make(HudPainter.ScorePlate);
-    private static readonly Lazy<Picture> panel = Make(HudPainter.Panel);
-    private static readonly Lazy<Picture> buttonPlate = Make(HudPainter.ButtonPlate);
-    private static readonly Lazy<Picture> citySky = Make(CityPainter.Sky);
-    private static readonly Lazy<Picture> cityFar = Make(CityPainter.Far);
-    private static readonly Lazy<Picture> cityNear = Make(CityPainter.Near);
-    private static readonly Lazy<Picture> cityGround = Make(CityPainter.Ground);
-    private static readonly Lazy<Picture> titleBackdrop = Make(() => CityPainter.TitleBackdrop(CityFar, Ship));
-    private static readonly Lazy<Picture> robotBuddy = Make(SpritePainter.RobotBuddy);
-    private static readonly Lazy<Picture> playerShot = Make(() => EffectPainter.Bolt("PlayerShot", 48, 16, Palette.Cyan, Palette.Cyan.Lighter(0.6f), false));
-    private static readonly Lazy<Picture> doubleShot = Make(() => EffectPainter.Bolt("DoubleShot", 48, 32, Palette.Lime, Palette.Lime.Lighter(0.6f), true));
-    private static readonly Lazy<Picture> enemyShot = Make(EffectPainter.EnemyShot);
-    private static readonly Lazy<Picture> paralyseShot = Make(EffectPainter.ParalyseShot);
-    private static readonly Lazy<Picture> hitFlash = Make(EffectPainter.HitFlash);
-    private static readonly Lazy<Picture> enemyDrone = Make(SpritePainter.EnemyDrone);
-    private static readonly Lazy<Picture> enemyRocket = Make(SpritePainter.EnemyRocket);
-    private static readonly Lazy<Picture> enemyRobot = Make(SpritePainter.EnemyRobot);
-    private static readonly Lazy<Picture> turret = Make(SpritePainter.Turret);
-    private static readonly Lazy<Picture> lifeItem = Make(EffectPainter.LifeItem);
-    private static readonly Lazy<Picture> specialItem = Make(EffectPainter.SpecialItem);
-    private static readonly Lazy<Picture> finishFlag = Make(SpritePainter.FinishFlag);
-    private static readonly Lazy<IReadOnlyList<Picture>> explosionFrames = Make(() => EffectPainter.Explosion(6));
+    // Filled by the recipes below as the class initialises, so it must stand before them.
+    private static readonly Dictionary<string, PictureRecipe> byName = new(StringComparer.Ordinal);
+
+    private static readonly Lazy<IReadOnlyList<Picture>> explosionFrames = new(() => EffectPainter.Explosion(6), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Every recipe, in the order of this table.</summary>
+    public static IReadOnlyCollection<PictureRecipe> All => byName.Values;
+
+    /// <summary>The recipe with this name; null when there is none.</summary>
+    public static PictureRecipe? Named(string name) => byName.GetValueOrDefault(name);
+
+    /// <summary>The player's fighter, nose right.</summary>
+    public static readonly PictureRecipe Ship = Recipe(nameof(Ship), VehiclePainter.Ship);
+
+    /// <summary>The player's motorbike with its rider, facing right.</summary>
+    public static readonly PictureRecipe Motorbike = Recipe(nameof(Motorbike), VehiclePainter.Motorbike);
+
+    /// <summary>The player's armed buggy, facing right.</summary>
+    public static readonly PictureRecipe Car = Recipe(nameof(Car), VehiclePainter.Car);
+
+    /// <summary>Framed square portrait of the ship for the heads-up display.</summary>
+    public static readonly PictureRecipe ShipPortrait = Recipe(nameof(ShipPortrait), () => VehiclePainter.Portrait("ShipPortrait", Ship, Palette.Teal));
+
+    /// <summary>Framed square portrait of the motorbike.</summary>
+    public static readonly PictureRecipe MotorbikePortrait = Recipe(nameof(MotorbikePortrait), () => VehiclePainter.Portrait("MotorbikePortrait", Motorbike, Palette.Purple));
+
+    /// <summary>Framed square portrait of the car.</summary>
+    public static readonly PictureRecipe CarPortrait = Recipe(nameof(CarPortrait), () => VehiclePainter.Portrait("CarPortrait", Car, Palette.Orange));
 
     /// <summary>The robot buddy that flies beside the ship.</summary>
-    public static Picture RobotBuddy => robotBuddy.Value;
+    public static readonly PictureRecipe RobotBuddy = Recipe(nameof(RobotBuddy), SpritePainter.RobotBuddy);
 
     /// <summary>The player's ordinary shot, flying right.</summary>
-    public static Picture PlayerShot => playerShot.Value;
+    public static readonly PictureRecipe PlayerShot = Recipe(nameof(PlayerShot), () => EffectPainter.Bolt("PlayerShot", 48, 16, Palette.Cyan, Palette.Cyan.Lighter(0.6f), false));
 
     /// <summary>The double shot: two bolts side by side.</summary>
-    public static Picture DoubleShot => doubleShot.Value;
+    public static readonly PictureRecipe DoubleShot = Recipe(nameof(DoubleShot), () => EffectPainter.Bolt("DoubleShot", 48, 32, Palette.Lime, Palette.Lime.Lighter(0.6f), true));
 
     /// <summary>An enemy's fireball.</summary>
-    public static Picture EnemyShot => enemyShot.Value;
+    public static readonly PictureRecipe EnemyShot = Recipe(nameof(EnemyShot), EffectPainter.EnemyShot);
 
     /// <summary>An enemy's electric, paralysing shot.</summary>
-    public static Picture ParalyseShot => paralyseShot.Value;
+    public static readonly PictureRecipe ParalyseShot = Recipe(nameof(ParalyseShot), EffectPainter.ParalyseShot);
 
     /// <summary>The flash where a shot lands.</summary>
-    public static Picture HitFlash => hitFlash.Value;
+    public static readonly PictureRecipe HitFlash = Recipe(nameof(HitFlash), EffectPainter.HitFlash);
 
     /// <summary>A saucer drone, facing left.</summary>
-    public static Picture EnemyDrone => enemyDrone.Value;
+    public static readonly PictureRecipe EnemyDrone = Recipe(nameof(EnemyDrone), SpritePainter.EnemyDrone);
 
     /// <summary>A rocket, flying left.</summary>
-    public static Picture EnemyRocket => enemyRocket.Value;
+    public static readonly PictureRecipe EnemyRocket = Recipe(nameof(EnemyRocket), SpritePainter.EnemyRocket);
 
     /// <summary>A walking robot with an arm cannon, facing left.</summary>
-    public static Picture EnemyRobot => enemyRobot.Value;
+    public static readonly PictureRecipe EnemyRobot = Recipe(nameof(EnemyRobot), SpritePainter.EnemyRobot);
 
     /// <summary>A ground turret aiming up and left.</summary>
-    public static Picture Turret => turret.Value;
+    public static readonly PictureRecipe Turret = Recipe(nameof(Turret), SpritePainter.Turret);
 
     /// <summary>The life item: a heart orb.</summary>
-    public static Picture LifeItem => lifeItem.Value;
+    public static readonly PictureRecipe LifeItem = Recipe(nameof(LifeItem), EffectPainter.LifeItem);
 
     /// <summary>The special-energy item: a lightning orb.</summary>
-    public static Picture SpecialItem => specialItem.Value;
+    public static readonly PictureRecipe SpecialItem = Recipe(nameof(SpecialItem), EffectPainter.SpecialItem);
 
     /// <summary>The finish marker.</summary>
-    public static Picture FinishFlag => finishFlag.Value;
+    public static readonly PictureRecipe FinishFlag = Recipe(nameof(FinishFlag), SpritePainter.FinishFlag);
 
     /// <summary>The six frames of an explosion, in play order.</summary>
     public static IReadOnlyList<Picture> ExplosionFrames => explosionFrames.Value;
 
     /// <summary>Brain City's sky: dusk gradient, stars and a big moon; tiles horizontally.</summary>
-    public static Picture CitySky => citySky.Value;
+    public static readonly PictureRecipe CitySky = Recipe(nameof(CitySky), CityPainter.Sky);
 
     /// <summary>Brain City's distant skyline with lit windows; tiles horizontally.</summary>
-    public static Picture CityFar => cityFar.Value;
+    public static readonly PictureRecipe CityFar = Recipe(nameof(CityFar), CityPainter.Far);
 
     /// <summary>Brain City's nearer towers with neon signs; tiles horizontally.</summary>
-    public static Picture CityNear => cityNear.Value;
+    public static readonly PictureRecipe CityNear = Recipe(nameof(CityNear), CityPainter.Near);
 
     /// <summary>Brain City's road strip; tiles horizontally.</summary>
-    public static Picture CityGround => cityGround.Value;
+    public static readonly PictureRecipe CityGround = Recipe(nameof(CityGround), CityPainter.Ground);
 
     /// <summary>The title screen's 1280 × 720 backdrop, without the title text.</summary>
-    public static Picture TitleBackdrop => titleBackdrop.Value;
+    public static readonly PictureRecipe TitleBackdrop = Recipe(nameof(TitleBackdrop), () => CityPainter.TitleBackdrop(CityFar, Ship));
 
     /// <summary>Left edge of a bar's fill inside its frame, in frame pixels.</summary>
     public const int BarSlotLeft = HudPainter.BarSlotLeft;
@@ -114,73 +103,60 @@ public static class GamePictures
     public const int BarSlotTop = HudPainter.BarSlotTop;
 
     /// <summary>The life bar's frame with a heart emblem; <see cref="BarFill"/> goes in its slot.</summary>
-    public static Picture LifeBarFrame => lifeBarFrame.Value;
+    public static readonly PictureRecipe LifeBarFrame = Recipe(nameof(LifeBarFrame), () => HudPainter.BarFrame("LifeBarFrame", Palette.Teal, c => HudPainter.HeartEmblem(c, Palette.Cloud, false)));
 
     /// <summary>The extra-life bar's gold frame.</summary>
-    public static Picture ExtraLifeBarFrame => extraLifeBarFrame.Value;
+    public static readonly PictureRecipe ExtraLifeBarFrame = Recipe(nameof(ExtraLifeBarFrame), () => HudPainter.BarFrame("ExtraLifeBarFrame", Palette.Amber, c => HudPainter.HeartEmblem(c, Palette.Yellow, true)));
 
     /// <summary>The special bar's frame with a lightning emblem.</summary>
-    public static Picture SpecialBarFrame => specialBarFrame.Value;
+    public static readonly PictureRecipe SpecialBarFrame = Recipe(nameof(SpecialBarFrame), () => HudPainter.BarFrame("SpecialBarFrame", Palette.Magenta, HudPainter.BoltEmblem));
 
     /// <summary>A white rounded fill, tinted by code, exactly the size of a bar frame's slot.</summary>
-    public static Picture BarFill => barFill.Value;
+    public static readonly PictureRecipe BarFill = Recipe(nameof(BarFill), HudPainter.BarFill);
 
     /// <summary>The round glowing special button.</summary>
-    public static Picture SpecialButton => specialButton.Value;
+    public static readonly PictureRecipe SpecialButton = Recipe(nameof(SpecialButton), HudPainter.SpecialButton);
 
     /// <summary>The round pause button.</summary>
-    public static Picture PauseButton => pauseButton.Value;
+    public static readonly PictureRecipe PauseButton = Recipe(nameof(PauseButton), HudPainter.PauseButton);
 
     /// <summary>The level progress track with its finish flag.</summary>
-    public static Picture ProgressTrack => progressTrack.Value;
+    public static readonly PictureRecipe ProgressTrack = Recipe(nameof(ProgressTrack), HudPainter.ProgressTrack);
 
     /// <summary>The marker that moves along the progress track.</summary>
-    public static Picture ProgressIcon => progressIcon.Value;
+    public static readonly PictureRecipe ProgressIcon = Recipe(nameof(ProgressIcon), HudPainter.ProgressIcon);
 
     /// <summary>A ruby, the currency.</summary>
-    public static Picture RubyIcon => rubyIcon.Value;
+    public static readonly PictureRecipe RubyIcon = Recipe(nameof(RubyIcon), HudPainter.RubyIcon);
 
     /// <summary>The plate behind the score.</summary>
-    public static Picture ScorePlate => scorePlate.Value;
+    public static readonly PictureRecipe ScorePlate = Recipe(nameof(ScorePlate), HudPainter.ScorePlate);
 
     /// <summary>A rounded dark translucent panel.</summary>
-    public static Picture Panel => panel.Value;
+    public static readonly PictureRecipe Panel = Recipe(nameof(Panel), HudPainter.Panel);
 
     /// <summary>A generic rounded button face.</summary>
-    public static Picture ButtonPlate => buttonPlate.Value;
+    public static readonly PictureRecipe ButtonPlate = Recipe(nameof(ButtonPlate), HudPainter.ButtonPlate);
 
     /// <summary>Doc grinning: the pilot portrait while life is high.</summary>
-    public static Picture DocHappy => docHappy.Value;
+    public static readonly PictureRecipe DocHappy = Recipe(nameof(DocHappy), () => DocPainter.Portrait("DocHappy", DocMood.Happy));
 
     /// <summary>Doc sweating: the pilot portrait while life is low.</summary>
-    public static Picture DocWorried => docWorried.Value;
+    public static readonly PictureRecipe DocWorried = Recipe(nameof(DocWorried), () => DocPainter.Portrait("DocWorried", DocMood.Worried));
 
     /// <summary>Doc knocked out, X eyes: shown after the game is lost.</summary>
-    public static Picture DocDead => docDead.Value;
+    public static readonly PictureRecipe DocDead = Recipe(nameof(DocDead), () => DocPainter.Portrait("DocDead", DocMood.Dead));
 
     /// <summary>Doc wincing in a red flash, shown for a moment after a hit while life is high.</summary>
-    public static Picture DocHurtHigh => docHurtHigh.Value;
+    public static readonly PictureRecipe DocHurtHigh = Recipe(nameof(DocHurtHigh), () => DocPainter.Portrait("DocHurtHigh", DocMood.HurtHigh));
 
     /// <summary>Doc wincing in a stronger flash, after a hit while life is low.</summary>
-    public static Picture DocHurtLow => docHurtLow.Value;
+    public static readonly PictureRecipe DocHurtLow = Recipe(nameof(DocHurtLow), () => DocPainter.Portrait("DocHurtLow", DocMood.HurtLow));
 
-    /// <summary>The player's fighter, nose right.</summary>
-    public static Picture Ship => ship.Value;
-
-    /// <summary>The player's motorbike with its rider, facing right.</summary>
-    public static Picture Motorbike => motorbike.Value;
-
-    /// <summary>The player's armed buggy, facing right.</summary>
-    public static Picture Car => car.Value;
-
-    /// <summary>Framed square portrait of the ship for the heads-up display.</summary>
-    public static Picture ShipPortrait => shipPortrait.Value;
-
-    /// <summary>Framed square portrait of the motorbike.</summary>
-    public static Picture MotorbikePortrait => motorbikePortrait.Value;
-
-    /// <summary>Framed square portrait of the car.</summary>
-    public static Picture CarPortrait => carPortrait.Value;
-
-    private static Lazy<T> Make<T>(Func<T> painter) => new(painter, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static PictureRecipe Recipe(string name, Func<Picture> painter)
+    {
+        var recipe = new PictureRecipe(name, painter);
+        byName.Add(name, recipe);
+        return recipe;
+    }
 }

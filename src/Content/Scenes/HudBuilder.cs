@@ -45,18 +45,18 @@ public static class HudBuilder
 
         // The pilot's faces stack in one place; the vehicle shows the one that fits its life.
         var face = UiRect.At(TopLeft, new Vector2(146, -24), new Vector2(112, 112));
-        Image(canvas, "DocIcon100", Copy(face), GamePictures.DocHappy).Object.Tag = "Icon";
-        Image(canvas, "DocIcon50", Copy(face), GamePictures.DocWorried).Object.Tag = "Icon2";
-        Image(canvas, "DocIconDead", Copy(face), GamePictures.DocDead).Object.Tag = "Icon3";
+        Image(canvas, "DocIcon100", Copy(face), GamePictures.DocHappy).Object.Tag = Tags.Icon;
+        Image(canvas, "DocIcon50", Copy(face), GamePictures.DocWorried).Object.Tag = Tags.Icon2;
+        Image(canvas, "DocIconDead", Copy(face), GamePictures.DocDead).Object.Tag = Tags.Icon3;
         Image(canvas, "DocIconDamage100", Copy(face), GamePictures.DocHurtHigh);
         Image(canvas, "DocIconDamage50", Copy(face), GamePictures.DocHurtLow);
 
         var life = Bar(canvas, "Life", new Vector2(266, -22), 1f, GamePictures.LifeBarFrame, HealthyGreen, fill: 1f);
-        life.Object.Tag = "LifeBar";
+        life.Object.Tag = Tags.LifeBar;
         var extraFrameHolder = new SceneObject("Extra Life Frame Holder");
         canvas.AddChild(extraFrameHolder);
         var extra = Bar(extraFrameHolder, "ExtraLife", new Vector2(266, -70), 0.8f, GamePictures.ExtraLifeBarFrame, ExtraLifeGold, fill: 1f);
-        extra.Object.Tag = "LifeBarPlus";
+        extra.Object.Tag = Tags.LifeBarPlus;
         extraFrameHolder.Add(new MirrorActive { Watched = extra.Object, Mirror = extraFrameHolder.Children[0] });
         var special = Bar(canvas, "Special", new Vector2(266, -110), 0.8f, GamePictures.SpecialBarFrame, SpecialCyan, fill: 0f);
 
@@ -80,7 +80,7 @@ public static class HudBuilder
 
         var scorePlate = Image(canvas, "Score Plate", UiRect.At(TopRight, new Vector2(-12, -12), new Vector2(300, 72)), GamePictures.ScorePlate);
         var score = Text(scorePlate.Object, "Score", UiRect.Stretch(new Vector2(20, 0), new Vector2(-20, 0)), "0000000", 44, TextAlignment.Centre);
-        score.Object.Tag = "ScorePoints";
+        score.Object.Tag = Tags.ScorePoints;
 
         var rubyPlate = Image(canvas, "Ruby Plate", UiRect.At(TopRight, new Vector2(-12, -92), new Vector2(170, 52)), GamePictures.Panel);
         Image(rubyPlate.Object, "Ruby Icon", UiRect.At(new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(44, 44)), GamePictures.RubyIcon);
@@ -88,17 +88,17 @@ public static class HudBuilder
         rubyPlate.Object.Add(new RubyCounter { Counter = rubies });
 
         var pause = Image(canvas, "Pause Button", UiRect.At(TopRight, new Vector2(-326, -12), new Vector2(96, 96)), GamePictures.PauseButton);
-        pause.Object.Tag = "ButtonLevel";
+        pause.Object.Tag = Tags.ButtonLevel;
         pause.Object.Add(new ButtonLevel()).OnClick.Bind(manager, nameof(GameManagement.Pausar));
 
         var specialButton = Image(canvas, "Special Button", UiRect.At(BottomRight, new Vector2(-36, 36), new Vector2(176, 176)), GamePictures.SpecialButton);
-        specialButton.Object.Tag = "ButtonSpecial";
+        specialButton.Object.Tag = Tags.ButtonSpecial;
         specialButton.Object.Add(new SpecialButton());
         Text(specialButton.Object, "Special Caption", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -6), new Vector2(200, 32), new Vector2(0.5f, 1f)),
             "HOLD!", 26, TextAlignment.Centre);
 
         var gameOver = Image(canvas, "Game Over", UiRect.At(Centre, Vector2.Zero, new Vector2(640, 340)), GamePictures.Panel);
-        gameOver.Object.Tag = "GameOver";
+        gameOver.Object.Tag = Tags.GameOver;
         var title = Text(gameOver.Object, "Game Over Title", UiRect.At(new Vector2(0.5f, 0.76f), Vector2.Zero, new Vector2(600, 100)), "GAME OVER", 80, TextAlignment.Centre);
         title.Colour = new Colour(1f, 0.35f, 0.3f);
         Text(gameOver.Object, "Game Over Hint", UiRect.At(new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(600, 50)), "Your vehicle is down.", 30, TextAlignment.Centre);

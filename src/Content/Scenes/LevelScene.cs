@@ -36,12 +36,12 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
         pictures.AddRange(layout.Objects.OfType<SceneryObject>().Select(o => o.Picture));
         pictures.AddRange(layout.Objects.OfType<FollowerObject>().Select(o => o.Picture));
         foreach (var picture in pictures)
-            if (!PictureLibrary.Exists(picture))
-                throw new SceneDataException($"{layoutFile}: there is no picture named \"{picture}\" (pictures: {string.Join(", ", PictureLibrary.Names)})");
+            if (GamePictures.Named(picture) is null)
+                throw new SceneDataException($"{layoutFile}: there is no picture named \"{picture}\" (pictures: {string.Join(", ", GamePictures.All.Select(r => r.Name).Order(StringComparer.Ordinal))})");
         // Paint everything now, so the level's first frame does not stall.
         for (int i = 0; i < pictures.Count; i++)
         {
-            PictureLibrary.Named(pictures[i]);
+            _ = GamePictures.Named(pictures[i])!.Picture;
             reportProgress(0.2f + 0.5f * (i + 1) / pictures.Count);
         }
         // The vehicles' templates hold no engine state, so they are made here too, off the main thread.
@@ -59,10 +59,10 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
         var (layout, carrier) = (Prepared)prepared!;
 
         var manager = new GameManagement();
-        var controller = new SceneObject("GameController", "GameController");
+        var controller = new SceneObject("GameController", Tags.GameController);
         controller.Add(manager);
 
-        var camera = new SceneObject("Main Camera", "MainCamera") { LocalPosition = new Vector3(layout.Camera.StartX, layout.Camera.Y, -10f) };
+        var camera = new SceneObject("Main Camera", Tags.MainCamera) { LocalPosition = new Vector3(layout.Camera.StartX, layout.Camera.Y, -10f) };
         camera.Add(new Camera { OrthographicSize = ViewHalfHeight, Background = new Colour(0.08f, 0.05f, 0.2f) });
         camera.Add(new InstantiatePlayer { speed = layout.Camera.ScrollPerFrame, CarrierTemplate = carrier });
 
@@ -83,11 +83,11 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
         var pool = new SceneObject("ObjectPooling");
         pool.Add(new ObjectPooling());
 
-        var music1 = new SceneObject("Level Music", "LevelSound");
+        var music1 = new SceneObject("Level Music", Tags.LevelSound);
         music1.Add(new SoundSource { Clip = music(), Loop = true, PlayWhenActivated = true, Output = MixerGroup.Bgm, Volume = 0.8f });
 
         // The special attack arrives with its own behaviours; the vehicle looks this object up.
-        var special = new SceneObject("Special", "Special");
+        var special = new SceneObject("Special", Tags.Special);
 
         scene.Add(controller);
         scene.Add(pool);
@@ -97,7 +97,7 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
         scene.Add(special);
         scene.Add(music1);
         foreach (var layer in layout.Backdrop)
-            scene.Add(ParallaxLayer.Create(layer.Picture, PictureLibrary.Named(layer.Picture)!, layer.Factor, layer.Y, layer.Height, layer.Sorting, ViewWidth));
+            scene.Add(ParallaxLayer.Create(layer.Picture, GamePictures.Named(layer.Picture)!, layer.Factor, layer.Y, layer.Height, layer.Sorting, ViewWidth));
         foreach (var placed in layout.Objects) scene.Add(Place(placed));
         scene.Add(hud.Canvas);
     }
@@ -109,13 +109,13 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
             case SceneryObject s:
             {
                 var o = new SceneObject(s.Picture) { LocalPosition = new Vector3(s.X, s.Y, 0f) };
-                o.Add(new SpriteRenderer { Sprite = PictureLibrary.Named(s.Picture), Size = new Vector2(s.Width, s.Height), SortingOrder = s.Sorting });
+                o.Add(new SpriteRenderer { Sprite = GamePictures.Named(s.Picture)!.Picture, Size = new Vector2(s.Width, s.Height), SortingOrder = s.Sorting });
                 return o;
             }
             case FollowerObject f:
             {
                 var o = new SceneObject(f.Picture) { LocalPosition = new Vector3(f.X, f.Y, 0f) };
-                o.Add(new SpriteRenderer { Sprite = PictureLibrary.Named(f.Picture), Size = new Vector2(f.Width, f.Height), SortingOrder = 5 });
+                o.Add(new SpriteRenderer { Sprite = GamePictures.Named(f.Picture)!.Picture, Size = new Vector2(f.Width, f.Height), SortingOrder = 5 });
                 o.Add(new MovementPlayer { speedMovement = f.SpeedPerFrame });
                 return o;
             }

@@ -1,3 +1,4 @@
+using Scrollfire.Game.Core;
 using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
@@ -31,7 +32,7 @@ public static class UiParts
     /// <summary>The camera of a menu screen: the world shows only its background colour.</summary>
     public static SceneObject MenuCamera()
     {
-        var camera = new SceneObject("Main Camera", "MainCamera") { LocalPosition = new System.Numerics.Vector3(0, 0, -10) };
+        var camera = new SceneObject("Main Camera", Tags.MainCamera) { LocalPosition = new System.Numerics.Vector3(0, 0, -10) };
         camera.Add(new Camera { Background = new Colour(0.05f, 0.04f, 0.16f) });
         return camera;
     }

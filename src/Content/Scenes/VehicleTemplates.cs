@@ -47,7 +47,7 @@ public static class VehicleTemplates
 
     private static Template Build(Tuning t)
     {
-        var root = new SceneObject(t.Name, "Player");
+        var root = new SceneObject(t.Name, Tags.Player);
         root.Add(new SpriteRenderer { Sprite = t.Body, Size = t.Size, SortingOrder = 10 });
         root.Add(new BoxCollider { Size = t.Hitbox });
 

@@ -21,7 +21,7 @@ public abstract class CameraPacedMover : Behaviour
     protected override void OnFirstFrame()
     {
         posX = Object.Position.X;
-        instantiateplayer = Engine.FindWithTag("MainCamera")?.Get<InstantiatePlayer>();
+        instantiateplayer = Engine.FindWithTag(Tags.MainCamera)?.Get<InstantiatePlayer>();
     }
 
     protected override void OnFrame()

@@ -232,12 +232,12 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
     protected override void OnCreated()
     {
         instance = this;
-        gamemanagement = Engine.FindWithTag("GameController")?.Get<GameManagement>();
-        buttonlevel = Engine.FindWithTag("ButtonLevel")?.Get<ButtonLevel>();
-        specialbutton = Engine.FindWithTag("ButtonSpecial")?.Get<SpecialButton>();
-        instantiateplayer = Engine.FindWithTag("MainCamera")?.Get<InstantiatePlayer>();
+        gamemanagement = Engine.FindWithTag(Tags.GameController)?.Get<GameManagement>();
+        buttonlevel = Engine.FindWithTag(Tags.ButtonLevel)?.Get<ButtonLevel>();
+        specialbutton = Engine.FindWithTag(Tags.ButtonSpecial)?.Get<SpecialButton>();
+        instantiateplayer = Engine.FindWithTag(Tags.MainCamera)?.Get<InstantiatePlayer>();
         if (GameManagement._instance?.HUDRetratoPlayer is { } portrait) portrait.Sprite = meuveiculo;
-        soundlevel = Engine.FindWithTag("LevelSound");
+        soundlevel = Engine.FindWithTag(Tags.LevelSound);
 
         var store = Engine.Prefs;
         vidaextra = PrefKeys.VidaExtra.Read(store);
@@ -249,7 +249,7 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
 
     protected override void OnFirstFrame()
     {
-        Especial = Engine.FindWithTag("Special");
+        Especial = Engine.FindWithTag(Tags.Special);
         Especial?.SetActive(false);
 
         special = especialextra;
@@ -257,16 +257,16 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
         vidaMax = vida = vidaMax + vidaextra;
         if (gamemanagement?.SpecialBar is { } bar) bar.FillAmount = especialextra;
 
-        ScorePoints = Engine.FindWithTag("ScorePoints")?.Get<Label>();
-        DocIcon100 = Engine.FindWithTag("Icon");
-        DocIcon50 = Engine.FindWithTag("Icon2");
-        DocIconDead = Engine.FindWithTag("Icon3");
+        ScorePoints = Engine.FindWithTag(Tags.ScorePoints)?.Get<Label>();
+        DocIcon100 = Engine.FindWithTag(Tags.Icon);
+        DocIcon50 = Engine.FindWithTag(Tags.Icon2);
+        DocIconDead = Engine.FindWithTag(Tags.Icon3);
         DocIconDamage100 = Engine.FindByName("DocIconDamage100");
         DocIconDamage50 = Engine.FindByName("DocIconDamage50");
-        SpecialIcon = Engine.FindWithTag("ButtonSpecial");
-        gameover = Engine.FindWithTag("GameOver");
-        BarraVida = Engine.FindWithTag("LifeBar")?.Get<UiImage>();
-        BarraVidaPlus = Engine.FindWithTag("LifeBarPlus");
+        SpecialIcon = Engine.FindWithTag(Tags.ButtonSpecial);
+        gameover = Engine.FindWithTag(Tags.GameOver);
+        BarraVida = Engine.FindWithTag(Tags.LifeBar)?.Get<UiImage>();
+        BarraVidaPlus = Engine.FindWithTag(Tags.LifeBarPlus);
         BarraVidaPlusimage = BarraVidaPlus?.Get<UiImage>();
 
         posX = Position.X;

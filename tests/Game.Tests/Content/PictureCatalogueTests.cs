@@ -1,4 +1,3 @@
-using System.Reflection;
 using Scrollfire.Content.Art;
 using Scrollfire.Platform.Drawing;
 
@@ -9,15 +8,16 @@ public class PictureCatalogueTests
     public static TheoryData<string> PictureNames()
     {
         var data = new TheoryData<string>();
-        foreach (var p in Catalogue()) data.Add(p.Name);
+        foreach (var recipe in GamePictures.All) data.Add(recipe.Name);
+        data.Add(nameof(GamePictures.ExplosionFrames));
         return data;
     }
 
     [Theory]
     [MemberData(nameof(PictureNames))]
-    public void Every_picture_has_a_sane_size_and_real_content(string property)
+    public void Every_picture_has_a_sane_size_and_real_content(string name)
     {
-        foreach (var picture in Pictures(property))
+        foreach (var picture in Pictures(name))
         {
             Assert.InRange(picture.Width, 16, 4096);
             Assert.InRange(picture.Height, 8, 4096);
@@ -40,7 +40,7 @@ public class PictureCatalogueTests
     public void Pictures_are_made_once_even_when_asked_for_from_many_threads()
     {
         var seen = new Picture[8];
-        Parallel.For(0, seen.Length, i => seen[i] = GamePictures.RobotBuddy);
+        Parallel.For(0, seen.Length, i => seen[i] = GamePictures.RobotBuddy.Picture);
         Assert.All(seen, p => Assert.Same(seen[0], p));
         Assert.Equal(6, GamePictures.ExplosionFrames.Count);
     }
@@ -64,30 +64,23 @@ public class PictureCatalogueTests
     [Fact]
     public void Bar_fill_fits_the_slot_of_each_bar_frame()
     {
-        foreach (var frame in new[] { GamePictures.LifeBarFrame, GamePictures.ExtraLifeBarFrame, GamePictures.SpecialBarFrame })
+        foreach (Picture frame in new[] { GamePictures.LifeBarFrame, GamePictures.ExtraLifeBarFrame, GamePictures.SpecialBarFrame })
         {
-            Assert.True(GamePictures.BarSlotLeft + GamePictures.BarFill.Width <= frame.Width);
-            Assert.True(GamePictures.BarSlotTop + GamePictures.BarFill.Height <= frame.Height);
+            Assert.True(GamePictures.BarSlotLeft + GamePictures.BarFill.Picture.Width <= frame.Width);
+            Assert.True(GamePictures.BarSlotTop + GamePictures.BarFill.Picture.Height <= frame.Height);
         }
     }
 
     [Fact]
     public void Title_backdrop_fills_the_screen()
     {
-        var p = GamePictures.TitleBackdrop;
+        var p = GamePictures.TitleBackdrop.Picture;
         Assert.Equal((1280, 720), (p.Width, p.Height));
         for (int i = 3; i < p.Pixels.Length; i += 4) Assert.Equal(255, p.Pixels[i]);
     }
 
-    private static IEnumerable<PropertyInfo> Catalogue() =>
-        typeof(GamePictures).GetProperties(BindingFlags.Public | BindingFlags.Static)
-            .Where(p => p.PropertyType == typeof(Picture) || p.PropertyType == typeof(IReadOnlyList<Picture>));
-
-    private static IEnumerable<Picture> Pictures(string property)
-    {
-        var value = typeof(GamePictures).GetProperty(property)!.GetValue(null);
-        return value as IReadOnlyList<Picture> ?? new[] { (Picture)value! };
-    }
+    private static IEnumerable<Picture> Pictures(string name) =>
+        name == nameof(GamePictures.ExplosionFrames) ? GamePictures.ExplosionFrames : new[] { GamePictures.Named(name)!.Picture };
 
     private static double ColumnDifference(Picture p, int a, int b)
     {
