@@ -114,7 +114,8 @@ public sealed class FadeOut : Behaviour
 
     /// <summary>The menu fade: the one on the live object tagged "SceneLevel", else the last one made.</summary>
     public static FadeOut? Find(Platform.Engine engine) =>
-        engine.FindWithTag(Core.Tags.SceneLevel)?.Get<FadeOut>() ?? (_instance is { Object.IsDestroyed: false } f ? f : null);
+        engine.FindWithTag(Core.Tags.SceneLevel)?.Get<FadeOut>()
+        ?? (_instance is { Object.IsDestroyed: false } f && f.Object.Engine == engine ? f : null);
 
     private void Paint() => FadeSteps.Paint(Black, a);
 }
