@@ -63,7 +63,11 @@ public sealed class FadeOut : Behaviour
     /// <summary>The menu fade whose object was created last; found even while it is switched off.</summary>
     [ThreadStatic] public static FadeOut? _instance;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated()
+    {
+        _instance = this;
+        Paint();   // black, and taking presses, from the scene's very first frame
+    }
 
     protected override void OnFirstFrame() => login = LoginManagement._instance;
 
