@@ -85,6 +85,13 @@ public sealed partial class UiSystem
         }
 
         bool typing = FocusedField is not null;
+        if (input.IsSteering)
+        {
+            // Keys steering the vehicle press nothing on the screen.
+            ClearHover();
+            ProcessKeys(typing);
+            return;
+        }
         if (input.WentDown) engine.Devices.PointerUsed();
         var hovered = ControlAt(p);
         ClearHover();

@@ -171,6 +171,23 @@ public class KeyboardAndGamepadTests
         Assert.Null(new SteeringPointer().Apply(new Vector2(1, 0), null, mouseHeld: false, screen));
     }
 
+    [Fact]
+    public void A_pointer_held_by_steering_presses_no_control_under_it()
+    {
+        var ui = new UiStage();
+        var button = ui.Place(new Button());
+        button.OnClick.Bind(ui.Listener, nameof(UiStage.Target.Clicked));
+
+        ui.Engine.Input.SetSteeringPointer(UiStage.Inside, true);
+        ui.Engine.RunFrame(1f / 60);
+        Assert.False(button.IsPressed);
+        ui.Engine.Input.SetSteeringPointer(UiStage.Inside, false);
+        ui.Engine.RunFrame(1f / 60);
+
+        Assert.Empty(ui.Listener.Heard);
+        Assert.True(ui.Engine.Input.IsSteering);
+    }
+
     private static T PlaceAt<T>(UiStage ui, T control, Vector2 offset) where T : UiControl
     {
         var o = new SceneObject(typeof(T).Name);
