@@ -131,6 +131,7 @@ public class LevelEndTests
     public void The_score_save_adds_the_level_score_each_time_it_is_called()
     {
         var end = new EndingLevel();
+        end.Marker.playercontroller = null;   // its first frame came before the vehicle was made
         end.Marker.pontuacaosalva();
         end.Marker.pontuacaosalva();
         Assert.Equal(1240, end.StoredScore);
