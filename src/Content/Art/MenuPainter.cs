@@ -95,7 +95,7 @@ internal static class MenuPainter
     /// <summary>A white square; the fades tint it black and change its alpha.</summary>
     public static Picture Blank()
     {
-        var c = new PixelCanvas(4, 4);
+        var c = new PixelCanvas(16, 16);
         c.FillAll(White);
         return c.ToPicture("Blank");
     }
