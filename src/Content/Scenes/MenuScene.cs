@@ -137,7 +137,7 @@ public sealed class MenuScene : SceneRecipe
     /// the one "checking" plate over their confirm buttons.</summary>
     private static SceneObject Login(SceneObject canvas, out LoginManagement manager)
     {
-        var root = new SceneObject("Login");
+        var root = new SceneObject("Login Screen");
         root.Add(UiRect.Stretch());
         canvas.AddChild(root);
         manager = root.Add(new LoginManagement());
