@@ -194,9 +194,6 @@ public static class GamePictures
     /// <summary>The motorbike's stand on the vehicle panel.</summary>
     public static readonly PictureRecipe MotorbikePad = Recipe(nameof(MotorbikePad), () => MenuPainter.VehiclePad("MotorbikePad", Palette.Purple));
 
-    /// <summary>A white square the fades tint.</summary>
-    public static readonly PictureRecipe Blank = Recipe(nameof(Blank), MenuPainter.Blank);
-
     /// <summary>The level map's backdrop with the dim road.</summary>
     public static readonly PictureRecipe MapBackdrop = Recipe(nameof(MapBackdrop), () => MapPainter.Backdrop(CityFar));
 

@@ -6,7 +6,7 @@ using static Scrollfire.Content.Art.Palette;
 namespace Scrollfire.Content.Art;
 
 /// <summary>The menu's surfaces: the after-login backdrop, save-slot cards, coloured button faces,
-/// the text-box well and the black of the fades.</summary>
+/// and the text-box well.</summary>
 internal static class MenuPainter
 {
     /// <summary>The menu's backdrop once logged in: the dusk sky over the far skyline, darker at the
@@ -90,13 +90,5 @@ internal static class MenuPainter
         c.FillOutlined(Shape.Ellipse(160, 170, 112, 22), LinearGradient.Vertical(148, 192, accent.Lighter(0.4f), accent.Darker(0.4f)), Ink, 3);
         c.Fill(Shape.Rect(30, 14, 260, 10, 5), White.WithAlpha(0.2f));
         return c.ToPicture(name);
-    }
-
-    /// <summary>A white square; the fades tint it black and change its alpha.</summary>
-    public static Picture Blank()
-    {
-        var c = new PixelCanvas(16, 16);
-        c.FillAll(White);
-        return c.ToPicture("Blank");
     }
 }

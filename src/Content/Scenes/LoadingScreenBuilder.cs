@@ -15,7 +15,7 @@ public static class LoadingScreenBuilder
     {
         var screen = Image(canvas, "Loading Screen", UiRect.Stretch(), GamePictures.TitleBackdrop);
         screen.BlocksPresses = true;
-        var dim = Image(screen.Object, "Loading Dim", UiRect.Stretch(), GamePictures.Blank);
+        var dim = Image(screen.Object, "Loading Dim", UiRect.Stretch(), null);
         dim.Colour = new Colour(0.02f, 0.01f, 0.08f, 0.6f);
         var plate = Image(screen.Object, "Loading Plate", UiRect.At(new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(520, 240)), GamePictures.Panel);
         Text(plate.Object, "Loading Caption", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(480, 60)), "LOADING", 52, TextAlignment.Centre).Colour = MenuLook.Gold;

@@ -33,7 +33,7 @@ public sealed class MapScene : SceneRecipe
         {
             GamePictures.MapBackdrop, GamePictures.MapRoad2, GamePictures.MapRoad3, GamePictures.MapStop,
             GamePictures.MapStopLocked, GamePictures.Panel, GamePictures.ButtonGrey, GamePictures.TitleBackdrop,
-            GamePictures.Blank, GamePictures.ScorePlate,
+            GamePictures.ScorePlate,
         };
         for (int i = 0; i < pictures.Length; i++)
         {

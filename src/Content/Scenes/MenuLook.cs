@@ -55,7 +55,7 @@ public static class MenuLook
     /// <summary>A full-screen shade that takes every press, so nothing under a dialog or a fade can be pressed.</summary>
     public static UiImage Shade(SceneObject parent, string name, float alpha)
     {
-        var shade = Image(parent, name, UiRect.Stretch(), GamePictures.Blank);
+        var shade = Image(parent, name, UiRect.Stretch(), null);
         shade.Colour = new Colour(0.02f, 0.01f, 0.06f, alpha);
         shade.BlocksPresses = true;
         return shade;

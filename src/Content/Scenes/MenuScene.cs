@@ -49,7 +49,7 @@ public sealed class MenuScene : SceneRecipe
             GamePictures.ButtonTeal, GamePictures.ButtonRed, GamePictures.ButtonGrey, GamePictures.ButtonGreen,
             GamePictures.ButtonBlue, GamePictures.FieldWell, GamePictures.SlotCard1, GamePictures.SlotCard2,
             GamePictures.SlotCard3, GamePictures.ShipPad, GamePictures.CarPad, GamePictures.MotorbikePad,
-            GamePictures.Ship, GamePictures.Car, GamePictures.Motorbike, GamePictures.Blank, GamePictures.ScorePlate,
+            GamePictures.Ship, GamePictures.Car, GamePictures.Motorbike, GamePictures.ScorePlate,
         };
         for (int i = 0; i < pictures.Length; i++)
         {
@@ -126,7 +126,7 @@ public sealed class MenuScene : SceneRecipe
     /// <summary>A full-screen black image for a fade, over everything before it.</summary>
     private static UiImage FadeImage(SceneObject canvas, string name)
     {
-        var black = Image(canvas, name, UiRect.Stretch(), GamePictures.Blank);
+        var black = Image(canvas, name, UiRect.Stretch(), null);
         black.Colour = Colour.Black;
         return black;
     }
