@@ -37,6 +37,7 @@ internal sealed class GameWindow : IDisposable
     private readonly DebugOverlay debug;
     private readonly AudioPlayer audio;
     private readonly Stopwatch started = Stopwatch.StartNew();
+    private readonly KeyPresses keys = new();
     private float lastFrameMs;
     private bool screenshotTaken;
     private bool screenshotFailed;
@@ -58,6 +59,7 @@ internal sealed class GameWindow : IDisposable
         debug = new DebugOverlay(text);
         audio = new AudioPlayer();
         if (!audio.Enabled) engine.Log.Info("No sound device found; playing silently.");
+        if (ButtonLatch.Install() is { } why) engine.Log.Info($"Quick clicks between two frames may be missed: {why}.");
     }
 
     /// <summary>Opens the window and plays until the game quits, the window closes or the frame count is reached.</summary>
@@ -93,9 +95,10 @@ internal sealed class GameWindow : IDisposable
         while (!Raylib.WindowShouldClose())
         {
             clock.Restart();
+            keys.Take();
             bool enterTaken = WindowShortcuts();
             var letterbox = Letterbox.Fit(InputFeeder.WindowSize(), gameSize);
-            InputFeeder.Feed(engine.Input, letterbox, enterTaken);
+            InputFeeder.Feed(engine.Input, letterbox, enterTaken, keys);
             devices.Feed(engine, enterTaken);
 
             engine.RunFrame(Frame.Seconds);
@@ -105,7 +108,7 @@ internal sealed class GameWindow : IDisposable
             lastFrameMs = (float)clock.Elapsed.TotalMilliseconds;
 
             bool last = engine.QuitRequested || frames == options.Frames;
-            if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(Screenshots.TimestampedPath(session.DataFolder));
+            if (keys.Has(KeyboardKey.F12)) SaveScreenshot(Screenshots.TimestampedPath(session.DataFolder));
             if (last) TakeRequestedScreenshot();
             Present(letterbox);
             textures.EndFrame();
@@ -121,10 +124,10 @@ internal sealed class GameWindow : IDisposable
     private bool WindowShortcuts()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool altEnter = alt && Raylib.IsKeyPressed(KeyboardKey.Enter);
+        bool altEnter = alt && keys.Has(KeyboardKey.Enter);
         // Borderless full screen keeps the desktop's mode, so the letterbox only has to follow the new size.
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) debug.Visible = !debug.Visible;
+        if (keys.Has(KeyboardKey.F11) || altEnter) Raylib.ToggleBorderlessWindowed();
+        if (keys.Has(KeyboardKey.F3)) debug.Visible = !debug.Visible;
         return altEnter;
     }
 
