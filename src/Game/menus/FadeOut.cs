@@ -1,5 +1,4 @@
 using Scrollfire.Game.Save;
-using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
 
