@@ -26,10 +26,12 @@ public sealed class LoadManagement : Behaviour
     /// <summary>The selected slot, 1 to 3; 0 until a slot is selected.</summary>
     public int Saveinformações;
 
-    /// <summary>The carrier, set by itself at its first frame; null in a scene reached without one.</summary>
+    /// <summary>The carrier, set by itself when created; null in a scene reached without one.</summary>
     [ThreadStatic] public static LoadManagement? _instance;
 
-    protected override void OnFirstFrame()
+    // The takeover happens at creation, before any first-frame hook of the scene, so every reader
+    // that copies _instance at its first frame copies the newcomer, whatever their order.
+    protected override void OnCreated()
     {
         if (_instance is { } old && old != this && old.IsLive && old.Object.Engine == Engine)
         {

@@ -1,3 +1,4 @@
+using Scrollfire.Game.Level;
 using Scrollfire.Game.Save;
 using Scrollfire.Game.Tests.Fixtures;
 using Scrollfire.Platform.Objects;
@@ -13,7 +14,12 @@ public class CarrierAndMapTests
     public void Entering_the_slot_screen_again_keeps_one_carrier_with_the_selection_and_its_buttons_work()
     {
         var s = new MenuStage();
-        s.Scenes[0] = scene => scene.Add(new SceneObject("Carrier")).Add(new LoadManagement());
+        ScoreManagement? reader = null;
+        s.Scenes[0] = scene =>
+        {
+            reader = scene.Add(new SceneObject("Reader")).Add(new ScoreManagement());   // made before the carrier
+            scene.Add(new SceneObject("Carrier")).Add(new LoadManagement());
+        };
         PrefKeys.Slot02.Difficuldade.Write(s.Prefs, 3);
         PrefKeys.Slot03.Difficuldade.Write(s.Prefs, 1);
         s.Engine.Scenes.LoadNow(0);
@@ -31,6 +37,7 @@ public class CarrierAndMapTests
         Assert.Same(carrier, LoadManagement._instance);
         Assert.Equal((2, 3), (carrier.Saveinformações, carrier.dificuldade));
         Assert.True(carrier.Object.SurvivesSceneLoads);
+        Assert.Same(carrier, reader!.loadManagement);
 
         carrier.Load03();   // what the re-entered screen's button is bound to
         Assert.Equal((3, 1), (LoadManagement._instance!.Saveinformações, LoadManagement._instance.dificuldade));
