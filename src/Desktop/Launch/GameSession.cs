@@ -64,7 +64,6 @@ internal sealed class GameSession : IDisposable
         var fileLog = new FileLogSink(Path.Combine(folder, LogFileName));
         var log = new GameLog(console, fileLog);
         var store = SqlitePreferenceStore.Open(Path.Combine(folder, StoreFileName), log);
-        if (options.Vehicle is { } vehicle) ChosenVehicle.Last = vehicle;
 
         var engine = new Engine(new EngineServices
         {
@@ -74,6 +73,7 @@ internal sealed class GameSession : IDisposable
             Scenes = catalog,
             Seed = options.Seed,
         });
+        if (options.Vehicle is { } vehicle) engine.Run.Get<ChosenVehicle>().Last = vehicle;
         log.Info($"Scrollfire starting in scene {scene} ({catalog[scene.Value]!.Name}), data in {folder}");
         engine.Scenes.LoadNow(scene.Value);
         return new GameSession(folder, fileLog, store, engine);

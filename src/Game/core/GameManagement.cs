@@ -20,7 +20,7 @@ namespace Scrollfire.Game.Core;
 public sealed class GameManagement : Behaviour, IReportsToSummary
 {
     /// <summary>The level's manager, set in the creation hook.</summary>
-    public static GameManagement? _instance;
+    [ThreadStatic] public static GameManagement? _instance;
 
     /// <summary>The vehicle's behaviour, taken at the first frame; only <see cref="SetPlayer"/> reads it.</summary>
     public PlayerController? playercontroller;

@@ -23,7 +23,7 @@ namespace Scrollfire.Game.Core;
 public sealed class ObjectPooling : Behaviour
 {
     /// <summary>The level's pool, set in the creation hook.</summary>
-    public static ObjectPooling? _instance;
+    [ThreadStatic] public static ObjectPooling? _instance;
 
     /// <summary>The configured kinds, in scene-data order.</summary>
     public List<ObjectToPool> ObjectsToPool = new();

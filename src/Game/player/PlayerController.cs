@@ -46,7 +46,7 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
     public SceneObject? soundlevel;
 
     /// <summary>The vehicle whose creation hook ran last.</summary>
-    public static PlayerController? instance;
+    [ThreadStatic] public static PlayerController? instance;
 
     /// <summary>The vehicle's portrait for the heads-up display.</summary>
     public Picture? meuveiculo;
@@ -222,10 +222,10 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
     public SceneObject? DocIconSpecial50;
 
     /// <summary>Not read.</summary>
-    public static PlayerController? _instance;
+    [ThreadStatic] public static PlayerController? _instance;
 
     /// <summary>Not read.</summary>
-    public static Behaviour? gameshop;
+    [ThreadStatic] public static Behaviour? gameshop;
 
     // ------------------------------------------------------------------ hooks
 
