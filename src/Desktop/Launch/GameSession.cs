@@ -61,9 +61,22 @@ internal sealed class GameSession : IDisposable
             return null;
         }
 
+        // The store first: a second copy of the game on this folder must stop before it writes even
+        // a line of log. What the store logs while opening reaches the file once it is attached.
+        var log = new GameLog(console);
+        SqlitePreferenceStore store;
+        try
+        {
+            store = SqlitePreferenceStore.Open(Path.Combine(folder, StoreFileName), log);
+        }
+        catch (StoreInUseException)
+        {
+            Console.Error.WriteLine($"scrollfire: another copy of the game is already running with the data folder '{folder}'; close it first, or give this one its own --data-dir.");
+            return null;
+        }
         var fileLog = new FileLogSink(Path.Combine(folder, LogFileName));
-        var log = new GameLog(console, fileLog);
-        var store = SqlitePreferenceStore.Open(Path.Combine(folder, StoreFileName), log);
+        foreach (var entry in log.Entries) fileLog.Write(entry);
+        log.Attach(fileLog);
 
         var engine = new Engine(new EngineServices
         {
