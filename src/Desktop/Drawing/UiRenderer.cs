@@ -15,6 +15,7 @@ internal sealed class UiRenderer
     private readonly ImageDrawer images;
     private readonly ControlDrawer controls;
     private readonly TextRenderer text;
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Label, WrappedText> wrapped = new();
 
     public UiRenderer(TextureCache textures, TextRenderer text)
     {
@@ -65,6 +66,9 @@ internal sealed class UiRenderer
                 break;
         }
         if (o.Get<Label>() is { } label)
-            text.DrawBlock(label.Text, r, label.Size, label.Colour.ToRaylib(), label.Alignment, label.Shadow);
+        {
+            string shown = label.Wrap ? wrapped.GetValue(label, _ => new WrappedText(text)).Of(label.Text, label.Size, r.Width) : label.Text;
+            text.DrawBlock(shown, r, label.Size, label.Colour.ToRaylib(), label.Alignment, label.Shadow);
+        }
     }
 }
