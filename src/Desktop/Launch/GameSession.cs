@@ -1,4 +1,5 @@
 using Scrollfire.Content;
+using Scrollfire.Content.Adverts;
 using Scrollfire.Game.Core;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Services;
@@ -81,7 +82,7 @@ internal sealed class GameSession : IDisposable
         var engine = new Engine(new EngineServices
         {
             Prefs = store,
-            Adverts = new LocalAdvertService(),
+            Adverts = new LocalAdvertService(GameAdverts.All),
             Log = log,
             Scenes = catalog,
             Seed = options.Seed,
