@@ -53,6 +53,7 @@ public sealed class Engine
     private long objectSequence;
     private int sceneBuildDepth;
     private bool sweepNeeded;
+    private bool unloading;
 
     public Engine(EngineServices? services = null)
     {
@@ -247,7 +248,7 @@ public sealed class Engine
         });
         o.DetachFromParentSilently();
         sweepNeeded = true;
-        ClearSingletonsOfDestroyed();
+        if (!unloading) ClearSingletonsOfDestroyed();
     }
 
     /// <summary>Clears every noted singleton field that points at a destroyed behaviour.</summary>
@@ -418,9 +419,16 @@ public sealed class Engine
     /// <summary>Removes every object that does not survive scene loads, without hooks.</summary>
     internal void UnloadSceneObjects()
     {
-        foreach (var o in Registry.All.ToArray())
-            if (!o.SurvivesSceneLoads && !o.IsDestroyed && (o.Parent is null || o.Parent.SurvivesSceneLoads))
-                Destroy(o);
+        // The singletons are cleared once, after the whole scene has gone.
+        unloading = true;
+        try
+        {
+            foreach (var o in Registry.All.ToArray())
+                if (!o.SurvivesSceneLoads && !o.IsDestroyed && (o.Parent is null || o.Parent.SurvivesSceneLoads))
+                    Destroy(o);
+        }
+        finally { unloading = false; }
+        ClearSingletonsOfDestroyed();
         Sweep();
     }
 
