@@ -48,6 +48,7 @@ public sealed class Engine
     private readonly List<Behaviour> deferredCreation = new();
     private readonly Stack<List<SceneObject>> walkLists = new();
     private readonly HashSet<Type> typesSeen = new();
+    private readonly HashSet<Assembly> assembliesSeen = new();
     private readonly List<FieldInfo> singletonFields = new();
     private long behaviourSequence;
     private long objectSequence;
@@ -323,9 +324,8 @@ public sealed class Engine
     {
         b.Sequence = ++behaviourSequence;
         var type = b.GetType();
-        if (typesSeen.Add(type))
-            foreach (var field in SingletonFields.Of(type))
-                if (!singletonFields.Contains(field)) singletonFields.Add(field);
+        if (typesSeen.Add(type) && assembliesSeen.Add(type.Assembly))
+            singletonFields.AddRange(SingletonFields.Near(type));
         var mask = HookMasks.Of(type);
         b.Hooks = mask;
         if ((mask & HookMask.Frame) != 0) frameHooks.Add(b);

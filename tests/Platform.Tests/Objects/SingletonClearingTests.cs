@@ -13,6 +13,12 @@ public class SingletonClearingTests
 
     private sealed class Other : Behaviour;
 
+    /// <summary>A behaviour with no object in the scene that holds a note of another's.</summary>
+    private sealed class Shop : Behaviour
+    {
+        [ThreadStatic] public static Behaviour? customer;
+    }
+
     [Fact]
     public void Destroying_an_object_clears_the_singletons_that_point_at_it_and_no_others()
     {
@@ -24,6 +30,7 @@ public class SingletonClearingTests
         var other = engine.Create("Other").Add<Other>();
         Assert.Same(newer, Manager._instance);   // last writer wins
         Manager.partner = other;
+        Shop.customer = other;
 
         engine.Destroy(first);
         Assert.Same(newer, Manager._instance);
@@ -31,6 +38,7 @@ public class SingletonClearingTests
 
         engine.Destroy(other.Object);
         Assert.Null(Manager.partner);   // any behaviour-typed static, not only the type's own
+        Assert.Null(Shop.customer);     // also on a type with nothing in the scene
         engine.Destroy(second);
         Assert.Null(Manager._instance);   // at once, not at the end of the frame
         Assert.NotNull(older);
