@@ -211,6 +211,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             ints.Clear();
             floats.Clear();
             strings.Clear();
+            if (File.Exists(filePath) && IsRefusal(e))
+            {
+                // A folder we may not write in (SQLite needs room for its journal): the file itself
+                // may be perfectly good, so it is read where it lies and left alone.
+                LoadWithoutWriting(StoreAccess.ReadOnly);
+                return;
+            }
             if (File.Exists(filePath)) SetAside(e);
             else log.Error($"Could not create the preference store '{filePath}': {e.Message}");
         }
@@ -225,6 +232,14 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             failing = true;
         }
     }
+
+    /// <summary>SQLite refused to open or write the file (permission, read-only place), as opposed to
+    /// finding it damaged.</summary>
+    private static bool IsRefusal(Exception e) =>
+        e is UnauthorizedAccessException
+        || e is Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: SqlitePerm or SqliteReadOnly or SqliteCantOpen };
+
+    private const int SqlitePerm = 3, SqliteReadOnly = 8, SqliteCantOpen = 14;
 
     private void BadValue(string problem) =>
         log.Error($"The preference store '{filePath}': {problem}; that key reads as its default and the rest of the store is used.");

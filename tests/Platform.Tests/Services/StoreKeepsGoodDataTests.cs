@@ -119,12 +119,83 @@ public sealed class StoreKeepsGoodDataTests : IDisposable
         var before = FilesNow();
         Assert.Equal(StoreAccess.Full, SqlitePreferenceStore.AccessOf(StorePath));
         Assert.Equal(before, FilesNow());
-        // Root may open anything, so the rest needs an ordinary user on a Unix system.
-        if (OperatingSystem.IsWindows() || Environment.UserName == "root") return;
-        File.SetUnixFileMode(StorePath, UnixFileMode.UserRead);
-        Assert.Equal(StoreAccess.ReadOnly, SqlitePreferenceStore.AccessOf(StorePath));
-        File.SetUnixFileMode(StorePath, UnixFileMode.None);
-        Assert.Equal(StoreAccess.None, SqlitePreferenceStore.AccessOf(StorePath));
-        File.SetUnixFileMode(StorePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        if (OperatingSystem.IsWindows()) return;
+        try
+        {
+            File.SetUnixFileMode(StorePath, UnixFileMode.UserRead);
+            Run("chattr", "+i", StorePath);   // root writes past the mode, not past this
+            bool refused;
+            try { using (File.OpenWrite(StorePath)) refused = false; }
+            catch (UnauthorizedAccessException) { refused = true; }
+            if (refused) Assert.Equal(StoreAccess.ReadOnly, SqlitePreferenceStore.AccessOf(StorePath));
+            Run("chattr", "-i", StorePath);
+            File.SetUnixFileMode(StorePath, UnixFileMode.None);
+            // Root reads past any mode; only an ordinary user can be refused the reading.
+            if (Environment.UserName != "root") Assert.Equal(StoreAccess.None, SqlitePreferenceStore.AccessOf(StorePath));
+        }
+        finally
+        {
+            Run("chattr", "-i", StorePath);
+            File.SetUnixFileMode(StorePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+    }
+
+    [Fact]
+    public void A_store_in_a_folder_that_may_not_be_written_is_read_and_left_alone()
+    {
+        Saved();
+        var before = FilesNow();
+        if (!MakeUnwritable(temp.Path)) return;   // nothing here can stop this user writing
+        try
+        {
+            using var store = SqlitePreferenceStore.Open(StorePath, log);
+            Assert.Equal((12, "ana"), (store.GetInt("Rubi"), store.GetString("Login")));
+            Assert.Contains("progress will not be saved", store.RecoveryNotice);
+            store.SetInt("Rubi", 13);
+            store.CommitFrame();
+        }
+        finally { MakeWritable(temp.Path); }
+        Assert.Equal(before, FilesNow());
+    }
+
+    /// <summary>Takes away the right to write in <paramref name="folder"/>: by its mode for an
+    /// ordinary user, by the immutable attribute for root; false when neither holds.</summary>
+    private static bool MakeUnwritable(string folder)
+    {
+        if (OperatingSystem.IsWindows()) return false;
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        if (!CanWrite(folder)) return true;
+        Run("chattr", "+i", folder);
+        return !CanWrite(folder);
+    }
+
+    private static void MakeWritable(string folder)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Run("chattr", "-i", folder);
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
+    private static bool CanWrite(string folder)
+    {
+        try
+        {
+            using (new FileStream(Path.Combine(folder, "probe"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static void Run(string program, params string[] args)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(program, args) { RedirectStandardError = true });
+            process?.WaitForExit();
+        }
+        catch (System.ComponentModel.Win32Exception) { /* no such program here */ }
     }
 }
