@@ -23,8 +23,8 @@ public class GameOverPanelTests
     [Fact]
     public void The_pause_button_under_the_game_over_panel_takes_no_press_and_try_again_starts_the_level_running()
     {
-        ChosenVehicle.Last = classe.Ship;
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Seed = 1 });
+        engine.Run.Get<ChosenVehicle>().Last = classe.Ship;
         engine.Scenes.LoadNow(GameScenes.Level1);
         for (int i = 0; i < 120; i++) engine.RunFrame(Frame);
         var pauseAt = engine.FindWithTag(Tags.ButtonLevel)!.Get<UiRect>()!.Box.Centre;
