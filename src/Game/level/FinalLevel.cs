@@ -132,7 +132,7 @@ public sealed class FinalLevel : Behaviour
     public void pontuacaosalva()
     {
         if (Save.LoadManagement.SelectedSlot(loadManagement) is not { } slot) return;
-        score += playercontroller?.score ?? 0;
+        score += Vehicle()?.score ?? 0;
         slot.Score.Write(Engine.Prefs, score);
     }
 
@@ -170,6 +170,13 @@ public sealed class FinalLevel : Behaviour
         }
     }
 
+    /// <summary>The vehicle, looked for again if it was not there at this marker's first frame:
+    /// the camera makes it in its own first-frame hook, which may come after this one.</summary>
+    private PlayerController? Vehicle() =>
+        playercontroller is { Object.IsDestroyed: false }
+            ? playercontroller
+            : playercontroller = Engine.FindWithTag(Tags.Player)?.Get<PlayerController>();
+
     private void EndLevel()
     {
         isfinishlevel = true;
@@ -179,7 +186,7 @@ public sealed class FinalLevel : Behaviour
         if (isNextPart == 0)
         {
             if (Scoretext is not null)
-                Scoretext.Text = (playercontroller?.score ?? 0).ToString(CultureInfo.InvariantCulture);
+                Scoretext.Text = (Vehicle()?.score ?? 0).ToString(CultureInfo.InvariantCulture);
             scroll?.SetActive(false);
             Finish?.SetActive(true);
             Soundfase?.SetActive(false);

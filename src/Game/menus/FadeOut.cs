@@ -1,5 +1,4 @@
 using Scrollfire.Game.Save;
-using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
 
@@ -63,7 +62,11 @@ public sealed class FadeOut : Behaviour
     /// <summary>The menu fade whose object was created last; found even while it is switched off.</summary>
     [ThreadStatic] public static FadeOut? _instance;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated()
+    {
+        _instance = this;
+        Paint();   // black, and taking presses, from the scene's very first frame
+    }
 
     protected override void OnFirstFrame() => login = LoginManagement._instance;
 
@@ -114,7 +117,8 @@ public sealed class FadeOut : Behaviour
 
     /// <summary>The menu fade: the one on the live object tagged "SceneLevel", else the last one made.</summary>
     public static FadeOut? Find(Platform.Engine engine) =>
-        engine.FindWithTag(Core.Tags.SceneLevel)?.Get<FadeOut>() ?? (_instance is { Object.IsDestroyed: false } f ? f : null);
+        engine.FindWithTag(Core.Tags.SceneLevel)?.Get<FadeOut>()
+        ?? (_instance is { Object.IsDestroyed: false } f && f.Object.Engine == engine ? f : null);
 
     private void Paint() => FadeSteps.Paint(Black, a);
 }

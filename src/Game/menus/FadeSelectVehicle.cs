@@ -29,6 +29,8 @@ public sealed class FadeSelectVehicle : Behaviour
     /// <summary>The black image's alpha.</summary>
     public float a = 1f;
 
+    protected override void OnCreated() => FadeSteps.Paint(Black, a);
+
     protected override void OnFrame()
     {
         if (isfadingin) fadein();

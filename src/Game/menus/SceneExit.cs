@@ -17,6 +17,10 @@ public static class SceneExit
     public static void Load(Engine engine, int scene) =>
         engine.Scenes.Load(scene, () => GameManagement.RetomarAoSair(engine));
 
+    /// <summary>Loads the scene named <paramref name="scene"/> at the end of this frame, running.</summary>
+    public static void Load(Engine engine, string scene) =>
+        engine.Scenes.Load(scene, () => GameManagement.RetomarAoSair(engine));
+
     /// <summary>Prepares scene <paramref name="scene"/> in the background and switches to it running.</summary>
     public static SceneLoad LoadInBackground(Engine engine, int scene) =>
         engine.Scenes.LoadInBackground(scene, () => GameManagement.RetomarAoSair(engine));

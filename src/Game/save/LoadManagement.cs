@@ -31,7 +31,7 @@ public sealed class LoadManagement : Behaviour
 
     protected override void OnFirstFrame()
     {
-        if (_instance is { } old && old != this && old.IsLive)
+        if (_instance is { } old && old != this && old.IsLive && old.Object.Engine == Engine)
         {
             Saveinformações = old.Saveinformações;
             dificuldade = old.dificuldade;

@@ -1,4 +1,3 @@
-using Scrollfire.Game.Core;
 using Scrollfire.Game.Menus;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
