@@ -316,7 +316,7 @@ public sealed class MenuScene : SceneRecipe
     private static SceneObject VehiclePanel(SceneObject hub, GUIControl gui, out Button go)
     {
         var panel = Shade(hub, "Select Vehicles", 0.82f).Object;
-        Text(panel, "Vehicles Heading", UiRect.At(Top, new Vector2(0, -130), new Vector2(900, 60)), "Choose your vehicle", 46, TextAlignment.Centre).Colour = Gold;
+        Text(panel, "Vehicles Heading", UiRect.At(Top, new Vector2(0, -92), new Vector2(900, 60)), "Choose your vehicle", 46, TextAlignment.Centre).Colour = Gold;
 
         var ready = Text(panel, "Ready", UiRect.At(Bottom, new Vector2(0, 170), new Vector2(900, 40)), "Ready for take-off!", 30, TextAlignment.Centre);
         ready.Colour = Gold;

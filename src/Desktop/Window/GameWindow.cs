@@ -38,6 +38,7 @@ internal sealed class GameWindow : IDisposable
     private readonly AudioPlayer audio;
     private readonly Stopwatch started = Stopwatch.StartNew();
     private readonly KeyPresses keys = new();
+    private int shownScene = -1;
     private float lastFrameMs;
     private bool screenshotTaken;
     private bool screenshotFailed;
@@ -103,6 +104,7 @@ internal sealed class GameWindow : IDisposable
 
             engine.RunFrame(Frame.Seconds);
             frames++;
+            NoteSceneChange();
             audio.Sync(engine);
             DrawGame();
             lastFrameMs = (float)clock.Elapsed.TotalMilliseconds;
@@ -119,6 +121,16 @@ internal sealed class GameWindow : IDisposable
         return screenshotFailed ? 1 : 0;
     }
 
+
+    /// <summary>Writes to the log when another scene shows, so a script driving the window (and
+    /// anyone reading the log) knows where the game is.</summary>
+    private void NoteSceneChange()
+    {
+        int number = engine.Scenes.ActiveNumber;
+        if (number == shownScene) return;
+        shownScene = number;
+        engine.Log.Info($"Scene {number} ({engine.Scenes.ActiveName}) is showing");
+    }
 
     /// <summary>F11 and Alt+Enter switch full screen; F3 the debug overlay. True when Enter was used here.</summary>
     private bool WindowShortcuts()

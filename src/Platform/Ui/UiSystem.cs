@@ -102,15 +102,17 @@ public sealed partial class UiSystem
         if (hovered is not null) hovered.IsHovered = true;
         if (OpenDropdown is { } list) list.HoveredOption = list.OptionAt(p);
 
-        if (input.WentDown) PointerWentDown(p, hovered);
-        if (pressed is not null && input.IsDown && pressed.IsLive) pressed.PointerDrag(p);
-        if (input.WentUp) PointerWentUp(p);
-
+        // Text typed since the last frame belongs to the box that had the focus while it was typed,
+        // even when a press in the same frame moves the focus to another box.
         if (FocusedField is { } field)
         {
             if (input.TypedBuffer.Length > 0 || input.Backspaces > 0) field.Edit(input.TypedText, input.Backspaces);
             if (input.EnterPressed) field.EndEdit();
         }
+
+        if (input.WentDown) PointerWentDown(p, hovered);
+        if (pressed is not null && input.IsDown && pressed.IsLive) pressed.PointerDrag(p);
+        if (input.WentUp) PointerWentUp(p);
         ProcessKeys(typing);
     }
 
