@@ -153,6 +153,11 @@ public static class GamePictures
     /// <summary>Doc wincing in a stronger flash, after a hit while life is low.</summary>
     public static readonly PictureRecipe DocHurtLow = Recipe(nameof(DocHurtLow), () => DocPainter.Portrait("DocHurtLow", DocMood.HurtLow));
 
+    // ---- the how-to-play card ----
+
+    /// <summary>A pointer arrow pressing down, with touch ripples: "follow the pointer".</summary>
+    public static readonly PictureRecipe PointerTouch = Recipe(nameof(PointerTouch), HowToPlayPainter.PointerTouch);
+
     private static PictureRecipe Recipe(string name, Func<Picture> painter)
     {
         var recipe = new PictureRecipe(name, painter);
