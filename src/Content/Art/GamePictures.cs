@@ -209,6 +209,11 @@ public static class GamePictures
     /// <summary>A locked level stop on the map.</summary>
     public static readonly PictureRecipe MapStopLocked = Recipe(nameof(MapStopLocked), MapPainter.LockedStop);
 
+    // ---- the how-to-play card ----
+
+    /// <summary>A pointer arrow pressing down, with touch ripples: "follow the pointer".</summary>
+    public static readonly PictureRecipe PointerTouch = Recipe(nameof(PointerTouch), HowToPlayPainter.PointerTouch);
+
     private static PictureRecipe Recipe(string name, Func<Picture> painter)
     {
         var recipe = new PictureRecipe(name, painter);

@@ -115,10 +115,11 @@ public static class HudBuilder
         banner.Add(UiRect.At(Centre, Vector2.Zero, new Vector2(520, 160)));
         banner.Add(new UiImage { Sprite = GamePictures.Panel });
         Text(banner, "Paused Text", UiRect.Stretch(new Vector2(0, 40), Vector2.Zero), "PAUSED", 72, TextAlignment.Centre);
-        Text(banner, "Paused Hint", UiRect.Stretch(Vector2.Zero, new Vector2(0, -112)), "Press the pause button again to play on", 24, TextAlignment.Centre);
+        Text(banner, "Paused Hint", UiRect.Stretch(Vector2.Zero, new Vector2(0, -112)), "Press pause (or Esc) again to play on", 24, TextAlignment.Centre);
         banner.SetActive(false);
         canvas.AddChild(banner);
         canvas.Add(new PauseBanner { Banner = banner, GameOverPanel = gameOver.Object });
+        HowToPlayCard.Build(canvas, banner, firstLevel: levelNumber == 1);
 
         return new Hud(canvas, portrait, special, progress, rubies);
     }

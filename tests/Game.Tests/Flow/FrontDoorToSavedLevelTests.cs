@@ -76,6 +76,10 @@ public class FrontDoorToSavedLevelTests
         Assert.True(p.IsLive("Loading Screen"));
         p.RunUntil(() => p.Engine.Scenes.ActiveNumber == GameScenes.Level1, "level 1");
         p.Run(1);
+        // The slot's first level opens on the how-to-play card, with the level waiting behind it.
+        Assert.True(p.IsLive("How To Play"));
+        Assert.Equal(0f, p.Engine.Time.Scale);
+        p.Tap("Got It Button");
 
         Assert.Equal(vehicleplayer, PlayerController.instance!.vehicleplayer);
         Assert.False(p.IsLive("PersonagemStatus"));
@@ -93,6 +97,7 @@ public class FrontDoorToSavedLevelTests
         p.Tap("Level01");
         p.RunUntil(() => p.Engine.Scenes.ActiveNumber == GameScenes.Level1, "level 1");
         p.Run(2);
+        p.Tap("Got It Button");
 
         PlayerController.instance!.score = 1250;
         // Bring the finish marker to its last step rather than flying the whole level.
