@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # End-to-end test in the real window: under Xvfb, real pointer and key events (xdotool) take a new
 # player from a fresh data folder through account creation, log-in, a save slot, its difficulty and
-# a vehicle to level 1 on the map, and hold the pointer in play. Every step waits for its effect
+# a vehicle to level 1 on the map, close the how-to-play card with a key, and hold the pointer in play. Every step waits for its effect
 # (the log, the preference store) rather than for a fixed time, and leaves a checked screenshot.
 # Screenshots go to $E2E_OUT (default: a temporary folder, removed at the end).
 set -euo pipefail
@@ -158,6 +158,10 @@ shot map
 press_until "level 1 on the map" 250 470 log_has "Scene 2 (Level01) is showing"
 wait_for "the car in level 1" 10 log_has "Car"
 sleep 1.5
+# The slot's first level opens on the how-to-play card; a quick Esc closes it, as GOT IT would.
+shot how-to-play
+xdotool key --window "$win" Escape
+sleep 0.5
 shot level1
 
 # Hold the pointer ahead of the vehicle and sweep it: the vehicle follows.

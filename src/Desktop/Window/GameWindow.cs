@@ -100,7 +100,7 @@ internal sealed class GameWindow : IDisposable
             bool enterTaken = WindowShortcuts();
             var letterbox = Letterbox.Fit(InputFeeder.WindowSize(), gameSize);
             InputFeeder.Feed(engine.Input, letterbox, enterTaken, keys);
-            devices.Feed(engine, enterTaken);
+            devices.Feed(engine, enterTaken, keys);
 
             engine.RunFrame(Frame.Seconds);
             frames++;
