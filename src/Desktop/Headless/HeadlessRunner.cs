@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Text.Json;
 using Scrollfire.Desktop.Launch;
 using Scrollfire.Platform;
-using Scrollfire.Platform.Objects;
 
 namespace Scrollfire.Desktop.Headless;
 
@@ -26,12 +25,15 @@ internal static class HeadlessRunner
         long measuredBytes = 0;
         int measuredFrames = 0, ran = 0;
 
-        while (ran < wanted && !engine.QuitRequested)
+        var input = session.FrameInput;
+        while (ran < wanted && !engine.QuitRequested && input?.Done != true)
         {
+            input?.BeforeFrame(engine);
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             engine.RunFrame(Frame.Seconds);
             clock.Stop();
+            input?.AfterFrame(engine);
             long after = GC.GetAllocatedBytesForCurrentThread();
             ran++;
             double ms = clock.Elapsed.TotalMilliseconds;
@@ -59,17 +61,5 @@ internal static class HeadlessRunner
         return 0;
     }
 
-    private static void AddReports(Engine engine, Dictionary<string, object?> summary)
-    {
-        foreach (var o in engine.Objects)
-        {
-            if (!o.IsLive) continue;
-            foreach (var b in o.Behaviours)
-            {
-                if (b is not IReportsToSummary reporter) continue;
-                try { reporter.Report(summary); }
-                catch (Exception e) { engine.Log.Error($"{b.GetType().Name} on '{o.Name}' could not report: {e.Message}"); }
-            }
-        }
-    }
+    private static void AddReports(Engine engine, Dictionary<string, object?> summary) => Replay.RunResult.AddReports(engine, summary);
 }

@@ -17,22 +17,29 @@ internal sealed class GameSession : IDisposable
     public const string StoreFileName = "prefs.db";
 
     private readonly FileLogSink fileLog;
-    private readonly SqlitePreferenceStore store;
+    private readonly SqlitePreferenceStore? store;
 
-    private GameSession(string dataFolder, FileLogSink fileLog, SqlitePreferenceStore store, Engine engine)
+    private GameSession(string dataFolder, FileLogSink fileLog, SqlitePreferenceStore? store, Engine engine, PreferenceSnapshot startStore)
     {
         DataFolder = dataFolder;
         this.fileLog = fileLog;
         this.store = store;
         Engine = engine;
+        StartStore = startStore;
     }
+
+    /// <summary>Every stored value as it was before the first scene loaded: where a recording starts.</summary>
+    public PreferenceSnapshot StartStore { get; }
+
+    /// <summary>Takes part in each frame's input (a recorder or a replay); null for live input alone.</summary>
+    public Replay.IFrameInput? FrameInput { get; set; }
 
     public Engine Engine { get; }
 
     public string DataFolder { get; }
 
     /// <summary>A sentence for the player when old save data had to be set aside; null when all was well.</summary>
-    public string? RecoveryNotice => store.RecoveryNotice;
+    public string? RecoveryNotice => store?.RecoveryNotice;
 
     /// <summary>The local advert service when it is the one in use, for drawing its overlay.</summary>
     public LocalAdvertService? LocalAdverts => Engine.Adverts as LocalAdvertService;
@@ -41,7 +48,9 @@ internal sealed class GameSession : IDisposable
     /// error) when the command line asks for something that cannot be done.</summary>
     /// <param name="console">Where log entries are echoed: standard output for a window, standard
     /// error for the headless runner, whose standard output is the summary alone.</param>
-    public static GameSession? Start(LaunchOptions options, ILogSink console)
+    /// <param name="replayStore">The store a replay plays against, in place of the player's own,
+    /// which is then not opened at all.</param>
+    public static GameSession? Start(LaunchOptions options, ILogSink console, MemoryPreferenceStore? replayStore = null)
     {
         var catalog = GameScenes.CreateCatalog();
         int? scene = SceneChoice.Resolve(options.Scene, catalog, out var problem);
@@ -65,15 +74,18 @@ internal sealed class GameSession : IDisposable
         // The store first: a second copy of the game on this folder must stop before it writes even
         // a line of log. What the store logs while opening reaches the file once it is attached.
         var log = new GameLog(console);
-        SqlitePreferenceStore store;
-        try
+        SqlitePreferenceStore? store = null;
+        if (replayStore is null)
         {
-            store = SqlitePreferenceStore.Open(Path.Combine(folder, StoreFileName), log);
-        }
-        catch (StoreInUseException)
-        {
-            Console.Error.WriteLine($"scrollfire: another copy of the game is already running with the data folder '{folder}'; close it first, or give this one its own --data-dir.");
-            return null;
+            try
+            {
+                store = SqlitePreferenceStore.Open(Path.Combine(folder, StoreFileName), log);
+            }
+            catch (StoreInUseException)
+            {
+                Console.Error.WriteLine($"scrollfire: another copy of the game is already running with the data folder '{folder}'; close it first, or give this one its own --data-dir.");
+                return null;
+            }
         }
         var fileLog = new FileLogSink(Path.Combine(folder, LogFileName));
         foreach (var entry in log.Entries) fileLog.Write(entry);
@@ -81,7 +93,7 @@ internal sealed class GameSession : IDisposable
 
         var engine = new Engine(new EngineServices
         {
-            Prefs = store,
+            Prefs = (IPreferenceStore?)store ?? replayStore,
             Adverts = new LocalAdvertService(GameAdverts.All),
             Log = log,
             Scenes = catalog,
@@ -89,13 +101,14 @@ internal sealed class GameSession : IDisposable
         });
         if (options.Vehicle is { } vehicle) engine.Run.Get<ChosenVehicle>().Last = vehicle;
         log.Info($"Scrollfire starting in scene {scene} ({catalog[scene.Value]!.Name}), data in {folder}");
+        var startStore = store?.Snapshot() ?? replayStore!.Snapshot();
         engine.Scenes.LoadNow(scene.Value);
-        return new GameSession(folder, fileLog, store, engine);
+        return new GameSession(folder, fileLog, store, engine, startStore);
     }
 
     public void Dispose()
     {
-        store.Dispose();
+        store?.Dispose();
         fileLog.Dispose();
     }
 }

@@ -101,15 +101,17 @@ internal sealed class GameWindow : IDisposable
             var letterbox = Letterbox.Fit(InputFeeder.WindowSize(), gameSize);
             InputFeeder.Feed(engine.Input, letterbox, enterTaken, keys);
             devices.Feed(engine, enterTaken, keys);
+            session.FrameInput?.BeforeFrame(engine);
 
             engine.RunFrame(Frame.Seconds);
+            session.FrameInput?.AfterFrame(engine);
             frames++;
             NoteSceneChange();
             audio.Sync(engine);
             DrawGame();
             lastFrameMs = (float)clock.Elapsed.TotalMilliseconds;
 
-            bool last = engine.QuitRequested || frames == options.Frames;
+            bool last = engine.QuitRequested || frames == options.Frames || session.FrameInput?.Done == true;
             if (keys.Has(KeyboardKey.F12)) SaveScreenshot(Screenshots.TimestampedPath(session.DataFolder));
             if (last) TakeRequestedScreenshot();
             Present(letterbox);
