@@ -13,6 +13,7 @@ internal static class Program
 
     private static int Start(LaunchOptions options)
     {
+        if (options.Gallery is { } gallery) return Gallery.GalleryCommand.Run(gallery);
         if (options.Headless && options.Screenshot is not null)
         {
             Console.Error.WriteLine("scrollfire: screenshots need a window; --screenshot cannot be used with --headless.");
