@@ -63,7 +63,7 @@ internal static class GalleryCommand
     }
 
     /// <summary>A new pilot from the first screen to the slots.</summary>
-    private static void ToHub(GalleryWalk w, bool shots)
+    internal static void ToHub(GalleryWalk w, bool shots)
     {
         w.Open(GameScenes.MainMenu);
         w.RunUntil(() => !w.IsLive("Scene Fade"), "the menu's opening fade");

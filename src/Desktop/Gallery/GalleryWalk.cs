@@ -23,11 +23,12 @@ internal sealed class GalleryWalk
 {
     private const float Frame = 1f / 60f;
 
-    private readonly GalleryCamera camera;
+    private readonly GalleryCamera? camera;
     private readonly string folder;
     private readonly List<string> made;
 
-    public GalleryWalk(GalleryCamera camera, string folder, List<string> made, classe vehicle = classe.Ship, MemoryPreferenceStore? store = null)
+    /// <param name="camera">Null for a walk that takes no pictures (a test's).</param>
+    public GalleryWalk(GalleryCamera? camera, string folder, List<string> made, classe vehicle = classe.Ship, MemoryPreferenceStore? store = null)
     {
         this.camera = camera;
         this.folder = folder;
@@ -40,6 +41,9 @@ internal sealed class GalleryWalk
     public Engine Engine { get; }
     public MemoryPreferenceStore Store { get; }
 
+    /// <summary>Takes part in every frame's input, as in the window (a recorder).</summary>
+    public Replay.IFrameInput? Input { get; set; }
+
     public void Open(int scene)
     {
         Engine.Scenes.LoadNow(scene);
@@ -48,7 +52,12 @@ internal sealed class GalleryWalk
 
     public void Run(int frames)
     {
-        for (int i = 0; i < frames; i++) Engine.RunFrame(Frame);
+        for (int i = 0; i < frames; i++)
+        {
+            Input?.BeforeFrame(Engine);
+            Engine.RunFrame(Frame);
+            Input?.AfterFrame(Engine);
+        }
     }
 
     public bool IsLive(string name) => Live(name) is not null;
@@ -109,6 +118,7 @@ internal sealed class GalleryWalk
     public void Shot(string name, string caption)
     {
         string path = Path.Combine(folder, name + ".png");
+        if (camera is null) return;
         camera.Snap(Engine, path);
         made.Add($"{name}.png\t{caption}");
     }

@@ -126,10 +126,25 @@ public sealed class SceneDirector
         catch (Exception e) { engine.Log.Error($"Before the scene switch: {e}"); }
     }
 
+    /// <summary>
+    /// Raised during a switch with the new scene's number, once the old scene has gone and before
+    /// the new one is built: what lasts across the switch (the objects kept across scene loads, the
+    /// store, the clock, the scene's random seed) is then exactly what the new scene starts from.
+    /// </summary>
+    public event Action<int>? SceneStarting;
+
+    /// <summary>A background load is being prepared and has not switched in yet.</summary>
+    public bool IsBackgroundLoadUnderWay => background is not null;
+
     private void Switch(int number, object? prepared, bool prepare)
     {
         var recipe = Catalog[number]!;
         engine.UnloadSceneObjects();
+        // Each scene draws from a stream of its own, seeded from the run's, so a scene's run can be
+        // played again from its start alone.
+        engine.Random.Reseed(engine.Random.Range(int.MinValue, int.MaxValue));
+        try { SceneStarting?.Invoke(number); }
+        catch (Exception e) { engine.Log.Error($"Before scene {number} was built: {e}"); }
         try
         {
             if (prepare) prepared = recipe.Prepare(static _ => { });
