@@ -31,6 +31,9 @@ internal sealed class GameSession : IDisposable
     /// <summary>Every stored value as it was before the first scene loaded: where a recording starts.</summary>
     public PreferenceSnapshot StartStore { get; }
 
+    /// <summary>Keeps the input of the scene now running from its start, for WATCH AGAIN.</summary>
+    public Replay.SceneRunRecorder SceneRecorder { get; private init; } = null!;
+
     /// <summary>Takes part in each frame's input (a recorder or a replay); null for live input alone.</summary>
     public Replay.IFrameInput? FrameInput { get; set; }
 
@@ -102,8 +105,9 @@ internal sealed class GameSession : IDisposable
         if (options.Vehicle is { } vehicle) engine.Run.Get<ChosenVehicle>().Last = vehicle;
         log.Info($"Scrollfire starting in scene {scene} ({catalog[scene.Value]!.Name}), data in {folder}");
         var startStore = store?.Snapshot() ?? replayStore!.Snapshot();
+        var sceneRecorder = new Replay.SceneRunRecorder(engine, () => (engine.Adverts as LocalAdvertService)?.Current is not null);
         engine.Scenes.LoadNow(scene.Value);
-        return new GameSession(folder, fileLog, store, engine, startStore);
+        return new GameSession(folder, fileLog, store, engine, startStore) { SceneRecorder = sceneRecorder };
     }
 
     public void Dispose()

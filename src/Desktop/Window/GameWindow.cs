@@ -38,6 +38,8 @@ internal sealed class GameWindow : IDisposable
     private readonly AudioPlayer audio;
     private readonly Stopwatch started = Stopwatch.StartNew();
     private readonly KeyPresses keys = new();
+    private readonly Replay.WatchAgainHost watchAgain;
+    private readonly ReplayBadge badge;
     private int shownScene = -1;
     private float lastFrameMs;
     private bool screenshotTaken;
@@ -59,6 +61,8 @@ internal sealed class GameWindow : IDisposable
         recovery = new RecoveryBanner(text);
         debug = new DebugOverlay(text);
         audio = new AudioPlayer();
+        watchAgain = new Replay.WatchAgainHost(session.SceneRecorder, engine.Log);
+        badge = new ReplayBadge(text);
         if (!audio.Enabled) engine.Log.Info("No sound device found; playing silently.");
         if (ButtonLatch.Install() is { } why) engine.Log.Info($"Quick clicks between two frames may be missed: {why}.");
     }
@@ -99,16 +103,29 @@ internal sealed class GameWindow : IDisposable
             keys.Take();
             bool enterTaken = WindowShortcuts();
             var letterbox = Letterbox.Fit(InputFeeder.WindowSize(), gameSize);
+            if (watchAgain.Playing is { } replay)
+            {
+                // The game waits on its panel while its run plays again; Esc (or B) stops the replay.
+                watchAgain.Step(stop: keys.Has(KeyboardKey.Escape) || (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)));
+                DrawGame(replay.Engine);
+                lastFrameMs = (float)clock.Elapsed.TotalMilliseconds;
+                Present(letterbox);
+                textures.EndFrame();
+                continue;
+            }
             InputFeeder.Feed(engine.Input, letterbox, enterTaken, keys);
             devices.Feed(engine, enterTaken, keys);
             session.FrameInput?.BeforeFrame(engine);
+            session.SceneRecorder.BeforeFrame(engine);
 
             engine.RunFrame(Frame.Seconds);
             session.FrameInput?.AfterFrame(engine);
+            session.SceneRecorder.AfterFrame(engine);
+            watchAgain.AfterGameFrame(engine);
             frames++;
             NoteSceneChange();
             audio.Sync(engine);
-            DrawGame();
+            DrawGame(engine);
             lastFrameMs = (float)clock.Elapsed.TotalMilliseconds;
 
             bool last = engine.QuitRequested || frames == options.Frames || session.FrameInput?.Done == true;
@@ -145,19 +162,33 @@ internal sealed class GameWindow : IDisposable
         return altEnter;
     }
 
-    private void DrawGame()
+    private void DrawGame(Engine onScreen)
     {
         Raylib.BeginTextureMode(target);
         OpaqueBlending.Begin();
         world.CalmEffects = ComfortKeys.CalmEffects.Read(engine.Prefs) == 1;
         ui.TextScale = ComfortKeys.LargeText.Read(engine.Prefs) == 1 ? LargeTextScale : 1f;
-        world.Draw(engine, gameSize);
-        ui.Draw(engine);
+        world.Draw(onScreen, gameSize);
+        ui.Draw(onScreen);
+        if (onScreen != engine) badge.Draw(onScreen.Time.FrameCount);
         if (session.LocalAdverts?.Current is { } shown) advert.Draw(shown, engine.Time.RealClock);
         recovery.Draw(session.RecoveryNotice, started.Elapsed.TotalSeconds);
+        NoteReplayProblem();
+        recovery.Draw(replayProblem, replayProblemShown.Elapsed.TotalSeconds);
         debug.Draw(engine, lastFrameMs, Raylib.GetFPS());
         OpaqueBlending.End();
         Raylib.EndTextureMode();
+    }
+
+    private string? replayProblem;
+    private readonly Stopwatch replayProblemShown = new();
+
+    /// <summary>A replay that could not play says so on screen for a few seconds.</summary>
+    private void NoteReplayProblem()
+    {
+        if (watchAgain.Problem is null || watchAgain.Problem == replayProblem) return;
+        replayProblem = watchAgain.Problem;
+        replayProblemShown.Restart();
     }
 
     private void Present(Letterbox letterbox)
@@ -198,6 +229,7 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        watchAgain.Dispose();
         audio.Dispose();
         text.Dispose();
         textures.Dispose();
