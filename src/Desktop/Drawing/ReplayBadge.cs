@@ -13,7 +13,7 @@ internal sealed class ReplayBadge
     /// <param name="frame">The replay's frame count: the dot blinks by it.</param>
     public void Draw(long frame)
     {
-        var box = new Rectangle(CanvasSpace.Width / 2f - 130, 100, 260, 58);
+        var box = new Rectangle(CanvasSpace.Width / 2f - 130, 150, 260, 58);
         Raylib.DrawRectangleRounded(box, 0.5f, 8, new Color((byte)150, (byte)20, (byte)30, (byte)215));
         Raylib.DrawRectangleRoundedLinesEx(box, 0.5f, 8, 2f, new Color((byte)255, (byte)210, (byte)210, (byte)255));
         if (frame / 30 % 2 == 0) Raylib.DrawCircleV(new Vector2(box.X + 34, box.Y + 29), 10, new Color((byte)255, (byte)70, (byte)70, (byte)255));

@@ -16,6 +16,7 @@ internal sealed class GalleryCamera : IDisposable
     private readonly TextRenderer text = new();
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
+    private readonly ReplayBadge badge;
 
     public GalleryCamera(int screenWidth, int screenHeight)
     {
@@ -24,15 +25,18 @@ internal sealed class GalleryCamera : IDisposable
         small = Raylib.LoadRenderTexture(Width, Height);
         world = new WorldRenderer(textures);
         ui = new UiRenderer(textures, text);
+        badge = new ReplayBadge(text);
     }
 
-    public unsafe void Snap(Engine engine, string path)
+    /// <param name="replaying">Draws the REPLAY badge, as the window does over a replay.</param>
+    public unsafe void Snap(Engine engine, string path, bool replaying = false)
     {
         var size = new Vector2(full.Texture.Width, full.Texture.Height);
         Raylib.BeginTextureMode(full);
         OpaqueBlending.Begin();
         world.Draw(engine, size);
         ui.Draw(engine);
+        if (replaying) badge.Draw(0);
         OpaqueBlending.End();
         Raylib.EndTextureMode();
 

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Scrollfire.Content;
+using Scrollfire.Desktop.Replay;
 using Scrollfire.Desktop.Window;
 using Scrollfire.Game.Core;
 using Scrollfire.Platform.Input;
@@ -56,7 +57,7 @@ internal static class GalleryCommand
 
     private static void Walk(GalleryCamera camera, string folder, List<string> made, List<string> notes, string what, Action<GalleryWalk> steps, classe vehicle = classe.Ship)
     {
-        var walk = new GalleryWalk(camera, folder, made, vehicle);
+        var walk = new GalleryWalk(camera, folder, made, vehicle) { Notes = notes };
         try { steps(walk); }
         catch (GallerySkip e) { notes.Add($"{what}: {e.Message}"); }
         catch (Exception e) { notes.Add($"{what}: stopped by an error: {e.Message}"); }
@@ -83,6 +84,8 @@ internal static class GalleryCommand
 
     private static void FrontDoorToLevelEnd(GalleryWalk w)
     {
+        var recorder = new SceneRunRecorder(w.Engine);
+        w.Input = recorder;
         ToHub(w, shots: true);
         w.Shot("03-save-slots", "Three save slots");
         w.Tap("Take Slot 1");
@@ -115,13 +118,33 @@ internal static class GalleryCommand
         w.Run(5);
         w.Shot("11-paused", "Paused");
         w.Key(ShortcutKey.Pause);
-        w.RunUntil(() => LiveEnemies(w) >= 3, "a fight (three enemies at once)", frames: 60 * 90);
-        w.Run(20);
-        w.Shot("12-fight", "A fight");
+        w.Optional("a fight", () =>
+        {
+            w.RunUntil(() => LiveEnemies(w) >= 3, "a fight (three enemies at once)", frames: 60 * 90);
+            w.Run(20);
+            w.Shot("12-fight", "A fight");
+        });
         w.RunUntil(() => w.IsLive("Level End") || GameOverShows(w), "the level's end", frames: 60 * 60 * 5);
         w.Run(40);
-        if (GameOverShows(w)) w.Shot("13-game-over", "Game over");
-        else w.Shot("14-level-end", "Level complete");
+        if (GameOverShows(w))
+        {
+            w.Shot("13-game-over", "Game over");
+            return;
+        }
+        w.Shot("14-level-end", "Level complete");
+        WatchAgain(w, recorder);
+    }
+
+    /// <summary>Presses WATCH AGAIN and shoots the replay a few seconds in.</summary>
+    private static void WatchAgain(GalleryWalk w, SceneRunRecorder recorder)
+    {
+        if (!w.IsLive("Watch Again Button")) throw new GallerySkip("the level-end panel offers no WATCH AGAIN");
+        w.Tap("Watch Again Button");
+        using var host = new WatchAgainHost(recorder, w.Engine.Log);
+        host.AfterGameFrame(w.Engine);
+        if (host.Playing is not { } replay) throw new GallerySkip(host.Problem ?? "the replay did not start");
+        for (int i = 0; i < 60 * 8 && !replay.Done; i++) host.Step(stop: false);
+        w.Shot("16-watch-again", "WATCH AGAIN: the level's run played back", replay.Engine);
     }
 
     private static void GameOver(GalleryWalk w)

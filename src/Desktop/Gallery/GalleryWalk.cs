@@ -41,6 +41,16 @@ internal sealed class GalleryWalk
     public Engine Engine { get; }
     public MemoryPreferenceStore Store { get; }
 
+    /// <summary>Where a skipped optional step leaves its note.</summary>
+    public List<string>? Notes { get; init; }
+
+    /// <summary>Takes a step that may not be there yet; a skip is noted and the walk goes on.</summary>
+    public void Optional(string what, Action step)
+    {
+        try { step(); }
+        catch (GallerySkip e) { Notes?.Add($"{what}: {e.Message}"); }
+    }
+
     /// <summary>Takes part in every frame's input, as in the window (a recorder).</summary>
     public Replay.IFrameInput? Input { get; set; }
 
@@ -114,12 +124,12 @@ internal sealed class GalleryWalk
         }
     }
 
-    /// <summary>Saves the screen as <paramref name="name"/>.png.</summary>
-    public void Shot(string name, string caption)
+    /// <summary>Saves the screen (or <paramref name="other"/>'s, a replay) as <paramref name="name"/>.png.</summary>
+    public void Shot(string name, string caption, Engine? other = null)
     {
         string path = Path.Combine(folder, name + ".png");
         if (camera is null) return;
-        camera.Snap(Engine, path);
+        camera.Snap(other ?? Engine, path, replaying: other is not null);
         made.Add($"{name}.png\t{caption}");
     }
 }
