@@ -1,6 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
+using Scrollfire.Content;
+using Scrollfire.Desktop.Gallery;
 using Scrollfire.Desktop.Launch;
+using Scrollfire.Game.Core;
 using Scrollfire.Desktop.Replay;
 using Scrollfire.Platform.Input;
 using Scrollfire.Platform.Services;
@@ -70,6 +73,34 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_run_from_the_map_through_the_loading_screen_replays_with_the_load_at_its_recorded_frame()
+    {
+        string file = Path.Combine(folder, "map.replay");
+        var walk = new GalleryWalk(null, folder, new List<string>());
+        var recorder = new ReplayRecorder(new InputRecording
+        {
+            GameVersion = GameVersion.Current, Seed = GalleryWalk.Seed, StartScene = GameScenes.Map,
+            Vehicle = (int)classe.Ship, Store = walk.Store.Snapshot(),
+        });
+        walk.Input = recorder;
+        walk.Open(GameScenes.Map);
+        walk.Run(60);
+        walk.Tap("Level01");
+        walk.RunUntil(() => walk.Engine.Scenes.ActiveNumber == GameScenes.Level1, "level 1");
+        for (int f = 0; f < 300; f++)
+        {
+            walk.Engine.Input.SetPointer(new Vector2(300 + f, 200 + f / 2f), true);
+            walk.Run(1);
+        }
+        recorder.Finish(walk.Engine, file);
+
+        var (code, output, errors) = Run("--headless", "--replay", file, "--data-dir", Path.Combine(folder, "other"));
+
+        Assert.True(code == 0, errors);
+        Assert.Contains("\"name\":\"Level01\"", output);
+    }
+
+    [Fact]
     public void A_replay_that_goes_its_own_way_says_at_which_frame()
     {
         string file = Path.Combine(folder, "level1.replay");
@@ -77,7 +108,7 @@ public sealed class ReplayTests : IDisposable
         var recording = InputRecording.ReadFile(file, GameVersion.Current);
         // Claim the run was on the map after frame 60: the replay stays in the level, so it must notice there.
         var forged = new InputRecording { GameVersion = recording.GameVersion, Seed = recording.Seed, StartScene = recording.StartScene, Store = recording.Store };
-        for (int i = 0; i < recording.FrameCount; i++) forged.Add(recording.Frames[i], i < 60 ? recording.ScenesAfter[i] : 1);
+        for (int i = 0; i < recording.FrameCount; i++) forged.Add(recording.Frames[i], i < 60 ? recording.ScenesAfter[i] : 1, recording.LoadsAfter[i]);
         forged.WriteFile(file);
 
         var (code, _, errors) = Run("--headless", "--replay", file, "--data-dir", Path.Combine(folder, "other"));

@@ -14,7 +14,8 @@ namespace Scrollfire.Desktop.Gallery;
 /// </summary>
 internal static class GalleryCommand
 {
-    public const string IndexFile = "gallery.txt";
+    /// <summary>The gallery's page: each picture under its caption.</summary>
+    public const string IndexFile = "README.md";
 
     public static int Run(string folder)
     {
@@ -48,11 +49,27 @@ internal static class GalleryCommand
         {
             Raylib.CloseWindow();
         }
-        File.WriteAllLines(Path.Combine(folder, IndexFile), made);
+        made.Sort(StringComparer.Ordinal);
+        File.WriteAllLines(Path.Combine(folder, IndexFile), Page(made));
         foreach (var m in made) Console.Out.WriteLine(m.Replace('\t', ' '));
         foreach (var n in notes) Console.Error.WriteLine("skipped: " + n);
         Console.Error.WriteLine($"{made.Count} pictures in {Path.GetFullPath(folder)}");
         return made.Count > 0 ? 0 : 1;
+    }
+
+    private static IEnumerable<string> Page(List<string> made)
+    {
+        yield return "# Scrollfire, screen by screen";
+        yield return "";
+        yield return "Made by `scrollfire --gallery DIR`, which plays the game as a new player would and saves each screen.";
+        foreach (var entry in made)
+        {
+            var (file, caption) = (entry.Split('\t')[0], entry.Split('\t')[1]);
+            yield return "";
+            yield return $"**{caption}**";
+            yield return "";
+            yield return $"![{caption}]({file})";
+        }
     }
 
     private static void Walk(GalleryCamera camera, string folder, List<string> made, List<string> notes, string what, Action<GalleryWalk> steps, classe vehicle = classe.Ship)

@@ -34,9 +34,19 @@ internal sealed class GalleryWalk
         this.folder = folder;
         this.made = made;
         Store = store ?? new MemoryPreferenceStore();
-        Engine = new Engine(new EngineServices { Prefs = Store, Scenes = GameScenes.CreateCatalog(), Seed = 5, Log = new GameLog() });
+        Engine = new Engine(new EngineServices
+        {
+            Prefs = Store,
+            Scenes = GameScenes.CreateCatalog(),
+            Seed = Seed,
+            Log = new GameLog(),
+            Adverts = new LocalAdvertService(Content.Adverts.GameAdverts.All),
+        });
         Engine.Run.Get<ChosenVehicle>().Last = vehicle;
     }
+
+    /// <summary>The seed every walk's engine starts from.</summary>
+    public const int Seed = 5;
 
     public Engine Engine { get; }
     public MemoryPreferenceStore Store { get; }

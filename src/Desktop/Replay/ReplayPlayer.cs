@@ -26,6 +26,7 @@ internal sealed class ReplayPlayer : IFrameInput
 
     public void BeforeFrame(Engine engine)
     {
+        engine.Scenes.BackgroundSwitchGate ??= () => next < Recording.FrameCount && Recording.LoadsAfter[next] > engine.Scenes.LoadCount;
         if (next < Recording.FrameCount) Recording.Frames[next].ApplyTo(engine.Input, engine.Devices);
         else InputFrame.Capture(new PointerInput(), new DeviceInput()).ApplyTo(engine.Input, engine.Devices);
     }
@@ -33,10 +34,13 @@ internal sealed class ReplayPlayer : IFrameInput
     public void AfterFrame(Engine engine)
     {
         if (next >= Recording.FrameCount) return;
-        int expected = Recording.ScenesAfter[next];
+        int expected = Recording.ScenesAfter[next], loads = Recording.LoadsAfter[next];
         next++;
-        if (engine.Scenes.ActiveNumber != expected && WentAstray is null)
+        if (WentAstray is not null) return;
+        if (engine.Scenes.ActiveNumber != expected)
             WentAstray = $"the replay went its own way at frame {next}: the recording was in scene {expected} there, the replay in scene {engine.Scenes.ActiveNumber}";
+        else if (engine.Scenes.LoadCount != loads)
+            WentAstray = $"the replay went its own way at frame {next}: the recording had loaded {loads} scenes by then, the replay {engine.Scenes.LoadCount}";
     }
 
     /// <summary>Compares the run's end with the recording's; null when they agree, else what differs.</summary>

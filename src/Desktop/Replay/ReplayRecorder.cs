@@ -21,7 +21,7 @@ internal sealed class ReplayRecorder : IFrameInput
     public void BeforeFrame(Engine engine) =>
         pending = InputFrame.Capture(engine.Input, engine.Devices, maskTyping: engine.Ui.FocusedField is { IsPassword: true });
 
-    public void AfterFrame(Engine engine) => Recording.Add(pending, engine.Scenes.ActiveNumber);
+    public void AfterFrame(Engine engine) => Recording.Add(pending, engine.Scenes.ActiveNumber, engine.Scenes.LoadCount);
 
     /// <summary>Ends the recording with the run's result and writes it.</summary>
     public void Finish(Engine engine, string path)

@@ -14,7 +14,7 @@ namespace Scrollfire.Platform.Input;
 /// <remarks>
 /// The file: the bytes "SCROLLFIRE-REPLAY", a format number (16 bits), the SHA-256 of the rest, then
 /// the rest compressed with deflate: the start, then runs of identical frames (count, frame, scene
-/// after), then the end-of-run summary. The checksum makes a damaged file fail loudly at once rather
+/// and scene-load count after), then the end-of-run summary. The checksum makes a damaged file fail loudly at once rather
 /// than play to a wrong end.
 /// </remarks>
 public sealed class InputRecording
@@ -29,6 +29,7 @@ public sealed class InputRecording
 
     private readonly List<InputFrame> frames = new();
     private readonly List<int> scenesAfter = new();
+    private readonly List<int> loadsAfter = new();
 
     /// <summary>The version of the game that made the recording; only that version replays it.</summary>
     public required string GameVersion { get; init; }
@@ -54,11 +55,16 @@ public sealed class InputRecording
     /// <summary>The scene number showing after each frame.</summary>
     public IReadOnlyList<int> ScenesAfter => scenesAfter;
 
-    public void Add(InputFrame frame, int sceneAfter)
+    /// <summary>How many scene loads had happened after each frame: a replay lets a background load
+    /// switch in at the frame where the recorded one did, however long it takes here.</summary>
+    public IReadOnlyList<int> LoadsAfter => loadsAfter;
+
+    public void Add(InputFrame frame, int sceneAfter, int loadsAfter = 0)
     {
         if (frames.Count >= MaxFrames) return;
         frames.Add(frame);
         scenesAfter.Add(sceneAfter);
+        this.loadsAfter.Add(loadsAfter);
     }
 
     public void Write(Stream output)
@@ -145,10 +151,11 @@ public sealed class InputRecording
         while (i < frames.Count)
         {
             int run = 1;
-            while (i + run < frames.Count && frames[i + run] == frames[i] && scenesAfter[i + run] == scenesAfter[i]) run++;
+            while (i + run < frames.Count && frames[i + run] == frames[i] && scenesAfter[i + run] == scenesAfter[i] && loadsAfter[i + run] == loadsAfter[i]) run++;
             w.Write7BitEncodedInt(run);
             WriteFrame(w, frames[i]);
             w.Write7BitEncodedInt(scenesAfter[i]);
+            w.Write7BitEncodedInt(loadsAfter[i]);
             i += run;
         }
         w.Write(Result);
@@ -173,8 +180,8 @@ public sealed class InputRecording
             int run = r.Read7BitEncodedInt();
             if (run <= 0 || run > total - recording.frames.Count) throw new ReplayFileException("its frames do not add up");
             var frame = ReadFrame(r);
-            int after = r.Read7BitEncodedInt();
-            for (int k = 0; k < run; k++) recording.Add(frame, after);
+            int after = r.Read7BitEncodedInt(), loads = r.Read7BitEncodedInt();
+            for (int k = 0; k < run; k++) recording.Add(frame, after, loads);
         }
         recording.Result = r.ReadString();
         return recording;

@@ -27,7 +27,7 @@ public class InputRecordingTests
             if (f == 41) engine.Devices.SetShortcut(ShortcutKey.Action, false);
             if (f == 50) { engine.Devices.SetConfirm(true); engine.Devices.SetSteer(new Vector2(0.6f, -0.8f)); engine.Devices.SetFocus(false); }
             if (f == 51) { engine.Devices.SetConfirm(false); engine.Devices.SetFocus(true); }
-            recording.Add(InputFrame.Capture(engine.Input, engine.Devices, maskTyping: false), f < 100 ? 2 : 1);
+            recording.Add(InputFrame.Capture(engine.Input, engine.Devices, maskTyping: false), f < 100 ? 2 : 1, f < 100 ? 1 : 2);
             engine.RunFrame(1f / 60);
         }
         return recording;
@@ -53,6 +53,7 @@ public class InputRecordingTests
         Assert.Equal(written.Store.Strings, read.Store.Strings);
         Assert.Equal(written.Frames, read.Frames);
         Assert.Equal(written.ScenesAfter, read.ScenesAfter);
+        Assert.Equal(written.LoadsAfter, read.LoadsAfter);
         // The sample touches each part of the input at least once, so equality above covers them all.
         Assert.Contains(read.Frames, f => f.PointerState.HasFlag(PointerBits.WentDown) && f.PointerState.HasFlag(PointerBits.WentUp));
         Assert.Contains(read.Frames, f => f.Typed == "ação" && f.Backspaces == 1 && f.PointerState.HasFlag(PointerBits.Enter));
