@@ -70,7 +70,10 @@ internal static class Program
             Console.Error.WriteLine("scrollfire: " + differs);
             return 1;
         }
-        if (player is not null) session.Engine.Log.Info($"The replay played {player.Played} frames and ended as the recording did.");
+        if (player is not null)
+            session.Engine.Log.Info(player.Played < replay!.FrameCount
+                ? $"The replay was stopped after {player.Played} of its {replay.FrameCount} frames; it followed the recording until then."
+                : $"The replay played {player.Played} frames and ended as the recording did.");
         return code;
     }
 

@@ -47,7 +47,8 @@ internal sealed class ReplayPlayer : IFrameInput
     public string? Differences(Engine engine)
     {
         if (WentAstray is not null) return WentAstray;
-        if (Recording.Result.Length == 0) return null;
+        // Stopped early (--frames, or the window closed): there is no end to compare.
+        if (Recording.Result.Length == 0 || next < Recording.FrameCount) return null;
         string now = RunResult.Json(engine, next);
         return now == Recording.Result ? null : $"the replay ended otherwise than the recording: recorded {Recording.Result}, replayed {now}";
     }
