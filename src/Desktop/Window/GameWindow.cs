@@ -109,6 +109,7 @@ internal sealed class GameWindow : IDisposable
                 watchAgain.Step(stop: keys.Has(KeyboardKey.Escape) || (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)));
                 DrawGame(replay.Engine);
                 lastFrameMs = (float)clock.Elapsed.TotalMilliseconds;
+                if (keys.Has(KeyboardKey.F12)) SaveScreenshot(Screenshots.TimestampedPath(session.DataFolder));
                 Present(letterbox);
                 textures.EndFrame();
                 continue;
