@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Scrollfire.Content;
 using Scrollfire.Desktop.Gallery;
 using Scrollfire.Desktop.Replay;
@@ -37,6 +38,8 @@ public class WatchAgainTests
             walk.Engine.Input.SetPointer(new Vector2(640 + 450 * MathF.Sin(t), 360 + 280 * MathF.Cos(1.3f * t)), f % 200 < 170);
             walk.Run(1);
         }
+        walk.Engine.Input.SetPointer(walk.Engine.Input.Position, false);
+        walk.Run(1);
         return (walk, recorder);
     }
 
@@ -64,6 +67,36 @@ public class WatchAgainTests
         Assert.Same(real, LoadManagement._instance!.Engine);
         Assert.Equal(storeBefore.Ints, walk.Store.Snapshot().Ints);
         Assert.Equal(storeBefore.Strings, walk.Store.Snapshot().Strings);
+    }
+
+    [Fact]
+    public void WATCH_AGAIN_plays_the_whole_level_to_its_own_end_panel_with_the_same_result()
+    {
+        var (walk, recorder) = PlayIntoLevelOne(60);
+        walk.RunUntil(() => walk.IsLive("Level End"), "the level's end", frames: 60 * 60 * 5);
+        walk.Run(WatchAgainHost.PanelFrames);
+        string recorded = RunResult.Json(walk.Engine, 0);
+        walk.Tap("Watch Again Button");
+
+        using var host = new WatchAgainHost(recorder, walk.Engine.Log);
+        host.AfterGameFrame(walk.Engine);
+        Assert.True(host.Playing is not null, $"{host.Problem} faithful={recorder.Faithful} start={recorder.Start?.Scene}");
+        var replay = host.Playing!;
+        // The replay ends a second into its own panel, before the tap on WATCH AGAIN.
+        Assert.Equal(recorder.Frames.Count - 2, replay.FrameCount);
+        while (!replay.Done) host.Step(stop: false);
+
+        Assert.True(replay.Read(e => e.Objects.Any(o => o.IsLive && o.Name == "Level End")));
+        // The replay's own panel offers no replay of itself: its WATCH AGAIN button (and label) hid.
+        Assert.False(replay.Read(e => e.Objects.Any(o => o.IsLive && o.Name == "Watch Again Button")));
+        var real = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(recorded)!;
+        var replayed = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(replay.Read(e => RunResult.Json(e, 0)))!;
+        Assert.Equal(real["liveObjects"].GetInt32() - 2, replayed["liveObjects"].GetInt32());
+        real.Remove("liveObjects");
+        replayed.Remove("liveObjects");
+        Assert.Equal(real.ToDictionary(p => p.Key, p => p.Value.GetRawText()), replayed.ToDictionary(p => p.Key, p => p.Value.GetRawText()));
+        host.Step(stop: false);
+        Assert.Null(host.Playing);
     }
 
     [Fact]

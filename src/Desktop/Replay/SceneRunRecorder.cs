@@ -54,11 +54,13 @@ internal sealed class SceneRunRecorder : IFrameInput
         engine.Run.Get<WatchAgainOffer>().Offered = Faithful && Start is not null;
     }
 
-    /// <summary>The frames up to <paramref name="endFrame"/> of the engine's count (the panel showing), and a second more.</summary>
+    /// <summary>The frames up to the one before <paramref name="endFrame"/> of the engine's count
+    /// (the frame in which the panel's first hook ran: it showed at the end of the one before), and
+    /// <paramref name="extra"/> more; all of them for a negative <paramref name="endFrame"/>.</summary>
     public InputFrame[] FramesUntil(long endFrame, int extra)
     {
         if (Start is null) return Array.Empty<InputFrame>();
-        long upTo = endFrame < 0 ? frames.Count : Math.Min(frames.Count, endFrame - Start.Clock.FrameCount + extra);
+        long upTo = endFrame < 0 ? frames.Count : Math.Min(frames.Count, endFrame - 1 - Start.Clock.FrameCount + extra);
         return frames.Take((int)Math.Max(0, upTo)).ToArray();
     }
 }
