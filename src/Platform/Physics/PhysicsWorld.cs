@@ -33,7 +33,9 @@ public sealed class PhysicsWorld
     private readonly List<Collider> leavers = new();
     private int nextId = 1;
 
-    private Collider[] gathered = new Collider[256];
+    /// <summary>The slot each of the step's shapes was taken from. No hook runs between gathering the
+    /// shapes and listing the pairs, so the slots hold still meanwhile.</summary>
+    private int[] gatheredSlots = new int[256];
     private ColliderShape[] shapes = new ColliderShape[256];
     private readonly GridBroadphase grid = new();
     private readonly FoundPairs found = new();
@@ -113,7 +115,6 @@ public sealed class PhysicsWorld
         CandidateTests = grid.Find(shapes, count, found);
         found.Sort();
         FillCurrent();
-        Array.Clear(gathered, 0, count);
 
         anyHookRan = false;
         DeliverEntersAndStays();
@@ -161,9 +162,9 @@ public sealed class PhysicsWorld
     /// <summary>Copies the enabled colliders and their shapes into the step's arrays; returns how many.</summary>
     private int GatherShapes()
     {
-        if (gathered.Length < slotsInUse)
+        if (gatheredSlots.Length < slotsInUse)
         {
-            gathered = new Collider[slots.Length];
+            gatheredSlots = new int[slots.Length];
             shapes = new ColliderShape[slots.Length];
         }
         int n = 0;
@@ -171,7 +172,7 @@ public sealed class PhysicsWorld
         {
             var c = slots[i];
             if (c is null || !c.Enabled) continue;
-            gathered[n] = c;
+            gatheredSlots[n] = i;
             shapes[n] = c.Shape();
             n++;
         }
@@ -185,7 +186,7 @@ public sealed class PhysicsWorld
         {
             int i = found.SortedIndex(rank);
             var (a, b) = found.Places(i);
-            current.Add(found.Key(i), gathered[a], gathered[b], shapes[a].Listens || shapes[b].Listens);
+            current.Add(found.Key(i), slots[gatheredSlots[a]]!, slots[gatheredSlots[b]]!, shapes[a].Listens || shapes[b].Listens);
         }
     }
 
