@@ -7,8 +7,10 @@ namespace Scrollfire.Desktop.Launch;
 
 /// <summary>
 /// One run of the game: the data folder, the log (console and file), the preference store, the
-/// advert service and the engine with its first scene loaded. Both the window and the headless
-/// runner start from here.
+/// advert service and the engine, ready for its first scene. Both the window and the headless
+/// runner start from here. The runner has every picture and sound made in the background
+/// (<see cref="PrepareAhead"/>) and loads the first scene when it is ready for it; the window shows
+/// its loading frame meanwhile.
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
@@ -18,13 +20,21 @@ internal sealed class GameSession : IDisposable
     private readonly FileLogSink fileLog;
     private readonly SqlitePreferenceStore store;
 
-    private GameSession(string dataFolder, FileLogSink fileLog, SqlitePreferenceStore store, Engine engine)
+    private GameSession(string dataFolder, FileLogSink fileLog, SqlitePreferenceStore store, Engine engine, int firstScene)
     {
         DataFolder = dataFolder;
         this.fileLog = fileLog;
         this.store = store;
         Engine = engine;
+        FirstScene = firstScene;
     }
+
+    /// <summary>The scene the command line asked to start in.</summary>
+    public int FirstScene { get; }
+
+    /// <summary>Every picture and sound being made in the background, once <see cref="PrepareAhead"/>
+    /// has begun it; done when all are made.</summary>
+    public Task Content { get; private set; } = Task.CompletedTask;
 
     public Engine Engine { get; }
 
@@ -36,8 +46,8 @@ internal sealed class GameSession : IDisposable
     /// <summary>The local advert service when it is the one in use, for drawing its overlay.</summary>
     public LocalAdvertService? LocalAdverts => Engine.Adverts as LocalAdvertService;
 
-    /// <summary>Sets up everything and loads the first scene; null (after a message on standard
-    /// error) when the command line asks for something that cannot be done.</summary>
+    /// <summary>Sets up everything but the first scene; null (after a message on standard error)
+    /// when the command line asks for something that cannot be done.</summary>
     /// <param name="console">Where log entries are echoed: standard output for a window, standard
     /// error for the headless runner, whose standard output is the summary alone.</param>
     public static GameSession? Start(LaunchOptions options, ILogSink console)
@@ -75,8 +85,27 @@ internal sealed class GameSession : IDisposable
             Seed = options.Seed,
         });
         log.Info($"Scrollfire starting in scene {scene} ({catalog[scene.Value]!.Name}), data in {folder}");
-        engine.Scenes.LoadNow(scene.Value);
-        return new GameSession(folder, fileLog, store, engine);
+        return new GameSession(folder, fileLog, store, engine, scene.Value);
+    }
+
+    /// <summary>
+    /// Starts making every picture and sound, spread over the cores, off the main thread; see
+    /// <see cref="Content"/>. The runners wait for all of it before the first scene, not only for
+    /// what that scene uses: painting that went on during play would cost the frames their pace
+    /// (and the headless figures their honesty), and with every core at work the whole takes
+    /// little longer than its longest piece.
+    /// </summary>
+    public Task PrepareAhead() => Content = ContentPreparation.PrepareAll();
+
+    /// <summary>Waits until every picture and sound is made (or has failed: a failing one fails again,
+    /// and is shown, when a scene asks for it).</summary>
+    public void WaitForContent() => ((IAsyncResult)Content).AsyncWaitHandle.WaitOne();
+
+    /// <summary>Builds the first scene now, on the main thread.</summary>
+    public void LoadFirstScene()
+    {
+        if (Content.IsFaulted) Engine.Log.Error($"Some pictures or sounds could not be made ahead: {Content.Exception!.GetBaseException().Message}");
+        Engine.Scenes.LoadNow(FirstScene);
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Scrollfire.Desktop.Audio;
@@ -69,11 +70,27 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (it does nothing yet); only the window's close button ends a run.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Frame.PerSecond);
+        // No Raylib target rate: its sleep overshoots by milliseconds; the pacer keeps the rhythm.
+        var pacer = new FramePacer(Frame.PerSecond);
         try
         {
-            using var window = new GameWindow(session, options);
-            return window.Loop();
+            using (var loading = new LoadingFrame())
+            {
+                var shownSince = Stopwatch.StartNew();
+                loading.Draw(0);
+                session.Engine.Log.Info($"first frame after {StartupClock.SinceProcessStart()} ms");
+                // Only now, so the window opens on idle cores: painting keeps every core busy.
+                var content = session.PrepareAhead();
+                using var window = new GameWindow(session, options);
+                while (!content.IsCompleted)
+                {
+                    if (Raylib.WindowShouldClose()) return 0;
+                    pacer.Wait();
+                    loading.Draw(shownSince.Elapsed.TotalSeconds);
+                }
+                session.LoadFirstScene();
+                return window.Loop(pacer);
+            }
         }
         finally
         {
@@ -81,12 +98,15 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    private int Loop()
+    private int Loop(FramePacer pacer)
     {
         var clock = new Stopwatch();
+        var shownEvery = new FrameTimes();
+        long lastShown = 0;
         int frames = 0;
         while (!Raylib.WindowShouldClose())
         {
+            if (frames > 0) pacer.Wait();
             clock.Restart();
             bool enterTaken = WindowShortcuts();
             var letterbox = Letterbox.Fit(InputFeeder.WindowSize(), gameSize);
@@ -100,16 +120,30 @@ internal sealed class GameWindow : IDisposable
 
             bool last = engine.QuitRequested || frames == options.Frames;
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(Screenshots.TimestampedPath(session.DataFolder));
-            if (last) TakeRequestedScreenshot();
             Present(letterbox);
+            long shown = Stopwatch.GetTimestamp();
+            if (frames == 1) engine.Log.Info($"scene ready after {StartupClock.SinceProcessStart()} ms");
+            else shownEvery.Add(Stopwatch.GetElapsedTime(lastShown, shown).TotalMilliseconds);
+            lastShown = shown;
             textures.EndFrame();
             if (last) break;
         }
-        // Closed by the player: the texture still holds the last frame drawn.
+        ReportFrameTimes(shownEvery);
+        // The texture still holds the last frame drawn, whether the run was told to stop there or the
+        // player closed the window; saving it after the loop keeps its time out of the frame figures.
         if (frames > 0) TakeRequestedScreenshot();
         return screenshotFailed ? 1 : 0;
     }
 
+    /// <summary>A frame shown this long after the one before is late: 5 % over the period of 60 frames a second.</summary>
+    public const double LateMs = 17.5;
+
+    /// <summary>Logs how evenly the frames were shown: the time from one frame on screen to the next.</summary>
+    private void ReportFrameTimes(FrameTimes shownEvery)
+    {
+        engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"frame times over {shownEvery.Count} frames: p50 {shownEvery.Percentile(50):0.00} ms, p99 {shownEvery.Percentile(99):0.00} ms, max {shownEvery.Max:0.00} ms, {shownEvery.Over(LateMs)} late (over {LateMs} ms)"));
+    }
 
     /// <summary>F11 and Alt+Enter switch full screen; F3 the debug overlay. True when Enter was used here.</summary>
     private bool WindowShortcuts()
