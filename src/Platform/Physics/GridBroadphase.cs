@@ -175,7 +175,7 @@ internal sealed class GridBroadphase
         ref readonly var b = ref shapes[j];
         if (a.ObjectId == b.ObjectId) return;
         if (!(a.IsBox && b.IsBox) && !a.ShapeOverlapsGivenBounds(b)) return;
-        found.Add(a.Id, i, b.Id, j);
+        found.Add(a.Id, a.Slot, b.Id, b.Slot, a.Listens || b.Listens);
     }
 
     private int CellIndex(int x, int y)

@@ -33,9 +33,6 @@ public sealed class PhysicsWorld
     private readonly List<Collider> leavers = new();
     private int nextId = 1;
 
-    /// <summary>The slot each of the step's shapes was taken from. No hook runs between gathering the
-    /// shapes and listing the pairs, so the slots hold still meanwhile.</summary>
-    private int[] gatheredSlots = new int[256];
     private ColliderShape[] shapes = new ColliderShape[256];
     private readonly GridBroadphase grid = new();
     private readonly FoundPairs found = new();
@@ -162,31 +159,28 @@ public sealed class PhysicsWorld
     /// <summary>Copies the enabled colliders and their shapes into the step's arrays; returns how many.</summary>
     private int GatherShapes()
     {
-        if (gatheredSlots.Length < slotsInUse)
-        {
-            gatheredSlots = new int[slots.Length];
-            shapes = new ColliderShape[slots.Length];
-        }
+        if (shapes.Length < slotsInUse) shapes = new ColliderShape[slots.Length];
         int n = 0;
         for (int i = 0; i < slotsInUse; i++)
         {
             var c = slots[i];
             if (c is null || !c.Enabled) continue;
-            gatheredSlots[n] = i;
             shapes[n] = c.Shape();
+            shapes[n].Slot = i;
             n++;
         }
         return n;
     }
 
-    /// <summary>Turns the sorted found pairs into this step's pair list.</summary>
+    /// <summary>Turns the sorted found pairs into this step's pair list. No hook has run since the
+    /// shapes were gathered, so the slots the pairs name still hold their colliders.</summary>
     private void FillCurrent()
     {
         for (int rank = 0; rank < found.Count; rank++)
         {
             int i = found.SortedIndex(rank);
-            var (a, b) = found.Places(i);
-            current.Add(found.Key(i), slots[gatheredSlots[a]]!, slots[gatheredSlots[b]]!, shapes[a].Listens || shapes[b].Listens);
+            var (a, b) = found.Slots(i);
+            current.Add(found.Key(i), slots[a]!, slots[b]!, found.Listens(i));
         }
     }
 
