@@ -60,7 +60,7 @@ internal static class HeadlessRunner
             ["p50SimMs"] = any ? Math.Round(measured.Percentile(50), 4) : null,
             ["p99SimMs"] = any ? Math.Round(measured.Percentile(99), 4) : null,
             ["maxSimMs"] = any ? Math.Round(measured.Max, 4) : null,
-            ["bytesPerFrame"] = any ? Math.Round((double)(bytesAfter - bytesBefore) / measured.Count, 2) : null,
+            ["bytesPerFrame"] = any ? Math.Round((double)(bytesAfter - bytesBefore) / measured.Count, 3) : null,
             ["logErrors"] = engine.Log.ErrorCount,
         };
         AddReports(engine, summary);
