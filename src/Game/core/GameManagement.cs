@@ -20,7 +20,7 @@ namespace Scrollfire.Game.Core;
 public sealed class GameManagement : Behaviour, IReportsToSummary
 {
     /// <summary>The level's manager, set in the creation hook.</summary>
-    public static GameManagement? _instance;
+    [ThreadStatic] public static GameManagement? _instance;
 
     /// <summary>The vehicle's behaviour, taken at the first frame; only <see cref="SetPlayer"/> reads it.</summary>
     public PlayerController? playercontroller;
@@ -43,13 +43,13 @@ public sealed class GameManagement : Behaviour, IReportsToSummary
     /// <summary>Level finish marker: the other end of the progress measure.</summary>
     public SceneObject? FinalFase;
 
-    /// <summary>Kept for the scene data; no operation uses it.</summary>
+    /// <summary>The level's end object.</summary>
     public SceneObject? Final;
 
     /// <summary>The progress bar.</summary>
     public ScrollBar? scrollMe;
 
-    /// <summary>Kept for the scene data; no operation uses it.</summary>
+    /// <summary>The progress bar's object.</summary>
     public SceneObject? scroll;
 
     /// <summary>Distance between the two markers when the level started.</summary>
@@ -91,6 +91,25 @@ public sealed class GameManagement : Behaviour, IReportsToSummary
     }
 
     protected override void OnPhysicsStep() => calcular();
+
+    /// <summary>Sets the running state (time scale 1, not paused) whatever the state was. The way
+    /// out of a paused level uses this rather than <see cref="Pausar"/>: a flip would pause again a
+    /// level that something had resumed already.</summary>
+    public void Retomar()
+    {
+        Engine.Time.Scale = 1f;
+        pause = false;
+    }
+
+    /// <summary>Leaves the scene running for the next one: the live level manager resumes, and a
+    /// scene without one (a menu) is set running too, so no scene is ever entered frozen. Scene
+    /// exits call this just before the switch, after every hook of the frame has had its say.</summary>
+    public static void RetomarAoSair(Platform.Engine engine)
+    {
+        var manager = engine.FindWithTag(Tags.GameController)?.Get<GameManagement>();
+        if (manager is not null) manager.Retomar();
+        else engine.Time.Scale = 1f;
+    }
 
     /// <summary>Flips between running (time scale 1) and paused (time scale 0).</summary>
     public void Pausar()
