@@ -103,13 +103,25 @@ internal sealed class GameSession : IDisposable
     }
 
     /// <summary>
-    /// Starts making every picture and sound, spread over the cores, off the main thread; see
-    /// <see cref="Content"/>. The runners wait for all of it before the first scene, not only for
-    /// what that scene uses: painting that went on during play would cost the frames their pace
-    /// (and the headless figures their honesty), and with every core at work the whole takes
-    /// little longer than its longest piece.
+    /// Starts making every picture and sound, spread over the cores, off the main thread (see
+    /// <see cref="Content"/>), and beside it runs the first scene's own preparation; the task
+    /// returned ends when that has, so what the scene paints and synthesises is made (and kept) by
+    /// the time <see cref="LoadFirstScene"/> builds it, while the rest of the game's pictures go on
+    /// being made. The build prepares again, which then finds everything made and only reads the
+    /// scene's files a second time; a preparation that fails is left to the build, which shows the
+    /// fault on the error screen.
     /// </summary>
-    public Task PrepareAhead() => Content = ContentPreparation.PrepareAll();
+    public Task PrepareAhead()
+    {
+        var recipe = Engine.Scenes.Catalog[FirstScene]!;
+        var firstScene = Task.Run(() =>
+        {
+            try { recipe.Prepare(static _ => { }); }
+            catch (Exception) { /* the build prepares again and reports it */ }
+        });
+        Content = ContentPreparation.PrepareAll();
+        return firstScene;
+    }
 
     /// <summary>Waits until every picture and sound is made (or has failed: a failing one fails again,
     /// and is shown, when a scene asks for it).</summary>

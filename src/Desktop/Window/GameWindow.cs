@@ -88,10 +88,11 @@ internal sealed class GameWindow : IDisposable
                 var shownSince = Stopwatch.StartNew();
                 loading.Draw(0);
                 session.Engine.Log.Info($"first frame after {StartupClock.SinceProcessStart()} ms");
-                // Only now, so the window opens on idle cores: painting keeps every core busy.
-                var content = session.PrepareAhead();
+                // Only now, so the window opens on idle cores: painting keeps every core busy. The
+                // scene is built once its own pictures and sounds are made; the rest follow behind.
+                var firstScene = session.PrepareAhead();
                 using var window = new GameWindow(session, options);
-                while (!content.IsCompleted)
+                while (!firstScene.IsCompleted)
                 {
                     if (Raylib.WindowShouldClose()) return 0;
                     pacer.Wait();
