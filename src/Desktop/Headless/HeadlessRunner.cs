@@ -24,8 +24,9 @@ internal static class HeadlessRunner
         var engine = session.Engine;
         // Everything is made before the first frame: a picture still being painted on another thread
         // would count in the run's allocations.
-        session.PrepareAhead();
+        var firstScene = session.PrepareAhead();
         session.WaitForContent();
+        firstScene.Wait();
         session.LoadFirstScene();
         engine.Log.Info($"scene ready after {StartupClock.SinceProcessStart()} ms");
 
