@@ -156,7 +156,7 @@ public sealed class PhysicsWorld
 
     // ------------------------------------------------------------------ finding pairs
 
-    /// <summary>Copies the enabled colliders and their shapes into the step's arrays; returns how many.</summary>
+    /// <summary>Copies the enabled colliders' shapes, each with its slot, into the step's array; returns how many.</summary>
     private int GatherShapes()
     {
         if (shapes.Length < slotsInUse) shapes = new ColliderShape[slots.Length];
