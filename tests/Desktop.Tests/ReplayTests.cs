@@ -28,6 +28,7 @@ public sealed class ReplayTests : IDisposable
         var options = new LaunchOptions { DataDir = Path.Combine(folder, "player"), Scene = "2", Seed = 11, Record = path };
         using var session = GameSession.Start(options, new NoLog())!;
         var recorder = ReplayLaunch.Recorder(session, options);
+        session.LoadFirstScene();
         var engine = session.Engine;
         for (int f = 0; f < frames; f++)
         {

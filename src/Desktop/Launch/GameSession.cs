@@ -8,8 +8,10 @@ namespace Scrollfire.Desktop.Launch;
 
 /// <summary>
 /// One run of the game: the data folder, the log (console and file), the preference store, the
-/// advert service and the engine with its first scene loaded. Both the window and the headless
-/// runner start from here.
+/// advert service and the engine, ready for its first scene. Both the window and the headless
+/// runner start from here. The runner has every picture and sound made in the background
+/// (<see cref="PrepareAhead"/>) and loads the first scene when it is ready for it; the window shows
+/// its loading frame meanwhile.
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
@@ -19,23 +21,30 @@ internal sealed class GameSession : IDisposable
     private readonly FileLogSink fileLog;
     private readonly SqlitePreferenceStore? store;
 
-    private GameSession(string dataFolder, FileLogSink fileLog, SqlitePreferenceStore? store, Engine engine, PreferenceSnapshot startStore)
+    private GameSession(string dataFolder, FileLogSink fileLog, SqlitePreferenceStore? store, Engine engine, int firstScene)
     {
         DataFolder = dataFolder;
         this.fileLog = fileLog;
         this.store = store;
         Engine = engine;
-        StartStore = startStore;
+        FirstScene = firstScene;
     }
 
-    /// <summary>Every stored value as it was before the first scene loaded: where a recording starts.</summary>
-    public PreferenceSnapshot StartStore { get; }
+    /// <summary>The scene the command line asked to start in.</summary>
+    public int FirstScene { get; }
+
+    /// <summary>Every stored value as it was just before the first scene was built: where a recording starts.</summary>
+    public PreferenceSnapshot StartStore { get; } = new();
 
     /// <summary>Keeps the input of the scene now running from its start, for WATCH AGAIN.</summary>
     public Replay.SceneRunRecorder SceneRecorder { get; private init; } = null!;
 
     /// <summary>Takes part in each frame's input (a recorder or a replay); null for live input alone.</summary>
     public Replay.IFrameInput? FrameInput { get; set; }
+
+    /// <summary>Every picture and sound being made in the background, once <see cref="PrepareAhead"/>
+    /// has begun it; done when all are made.</summary>
+    public Task Content { get; private set; } = Task.CompletedTask;
 
     public Engine Engine { get; }
 
@@ -47,8 +56,8 @@ internal sealed class GameSession : IDisposable
     /// <summary>The local advert service when it is the one in use, for drawing its overlay.</summary>
     public LocalAdvertService? LocalAdverts => Engine.Adverts as LocalAdvertService;
 
-    /// <summary>Sets up everything and loads the first scene; null (after a message on standard
-    /// error) when the command line asks for something that cannot be done.</summary>
+    /// <summary>Sets up everything but the first scene; null (after a message on standard error)
+    /// when the command line asks for something that cannot be done.</summary>
     /// <param name="console">Where log entries are echoed: standard output for a window, standard
     /// error for the headless runner, whose standard output is the summary alone.</param>
     /// <param name="replayStore">The store a replay plays against, in place of the player's own,
@@ -104,10 +113,49 @@ internal sealed class GameSession : IDisposable
         });
         if (options.Vehicle is { } vehicle) engine.Run.Get<ChosenVehicle>().Last = vehicle;
         log.Info($"Scrollfire starting in scene {scene} ({catalog[scene.Value]!.Name}), data in {folder}");
-        var startStore = store?.Snapshot() ?? replayStore!.Snapshot();
         var sceneRecorder = new Replay.SceneRunRecorder(engine, () => (engine.Adverts as LocalAdvertService)?.Current is not null);
-        engine.Scenes.LoadNow(scene.Value);
-        return new GameSession(folder, fileLog, store, engine, startStore) { SceneRecorder = sceneRecorder };
+        return new GameSession(folder, fileLog, store, engine, scene.Value) { SceneRecorder = sceneRecorder };
+    }
+
+    /// <summary>
+    /// Starts making every picture and sound, spread over the cores, off the main thread (see
+    /// <see cref="Content"/>), and beside it runs the first scene's own preparation; the task
+    /// returned ends when that has, so what the scene paints and synthesises is made (and kept) by
+    /// the time <see cref="LoadFirstScene"/> builds it, while the rest of the game's pictures go on
+    /// being made. The build prepares again, which then finds everything made and only reads the
+    /// scene's files a second time; a preparation that fails is left to the build, which shows the
+    /// fault on the error screen.
+    /// </summary>
+    public Task PrepareAhead()
+    {
+        var recipe = Engine.Scenes.Catalog[FirstScene]!;
+        var firstScene = Task.Run(() =>
+        {
+            try { recipe.Prepare(static _ => { }); }
+            catch (Exception) { /* the build prepares again and reports it */ }
+        });
+        Content = ContentPreparation.PrepareAll();
+        return firstScene;
+    }
+
+    /// <summary>Waits until every picture and sound is made (or has failed: a failing one fails again,
+    /// and is shown, when a scene asks for it).</summary>
+    public void WaitForContent() => ((IAsyncResult)Content).AsyncWaitHandle.WaitOne();
+
+    /// <summary>Builds the first scene now, on the main thread.</summary>
+    public void LoadFirstScene()
+    {
+        if (Content.IsFaulted) Engine.Log.Error($"Some pictures or sounds could not be made ahead: {Content.Exception!.GetBaseException().Message}");
+        var now = Engine.Prefs switch
+        {
+            SqlitePreferenceStore s => s.Snapshot(),
+            MemoryPreferenceStore m => m.Snapshot(),
+            _ => new PreferenceSnapshot(),
+        };
+        foreach (var (k, v) in now.Ints) StartStore.Ints[k] = v;
+        foreach (var (k, v) in now.Floats) StartStore.Floats[k] = v;
+        foreach (var (k, v) in now.Strings) StartStore.Strings[k] = v;
+        Engine.Scenes.LoadNow(FirstScene);
     }
 
     public void Dispose()

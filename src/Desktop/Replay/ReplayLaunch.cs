@@ -2,7 +2,6 @@ using System.Globalization;
 using Scrollfire.Content;
 using Scrollfire.Desktop.Launch;
 using Scrollfire.Game.Core;
-using Scrollfire.Game.Save;
 using Scrollfire.Platform.Input;
 using Scrollfire.Platform.Services;
 
@@ -44,19 +43,14 @@ internal static class ReplayLaunch
         Frames = options.Frames ?? Math.Max(1, recording.FrameCount),
     };
 
-    /// <summary>A recorder for a run that has just started. The account's password verifier is left
-    /// out of the stored values it carries, as the password itself is left out of the typing.</summary>
-    public static ReplayRecorder Recorder(GameSession session, LaunchOptions options)
+    /// <summary>A recorder for a run about to start: it carries the stored values the session holds
+    /// when its first scene is built.</summary>
+    public static ReplayRecorder Recorder(GameSession session, LaunchOptions options) => new(new InputRecording
     {
-        var store = session.StartStore;
-        store.Strings.Remove(PrefKeys.Password.Name);
-        return new ReplayRecorder(new InputRecording
-        {
-            GameVersion = GameVersion.Current,
-            Seed = options.Seed ?? 0,
-            StartScene = session.Engine.Scenes.ActiveNumber,
-            Vehicle = options.Vehicle is { } v ? (int)v : -1,
-            Store = store,
-        });
-    }
+        GameVersion = GameVersion.Current,
+        Seed = options.Seed ?? 0,
+        StartScene = session.FirstScene,
+        Vehicle = options.Vehicle is { } v ? (int)v : -1,
+        Store = session.StartStore,
+    });
 }

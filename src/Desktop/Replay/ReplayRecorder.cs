@@ -1,3 +1,4 @@
+using Scrollfire.Game.Save;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Input;
 
@@ -23,9 +24,11 @@ internal sealed class ReplayRecorder : IFrameInput
 
     public void AfterFrame(Engine engine) => Recording.Add(pending, engine.Scenes.ActiveNumber, engine.Scenes.LoadCount);
 
-    /// <summary>Ends the recording with the run's result and writes it.</summary>
+    /// <summary>Ends the recording with the run's result and writes it. The account's password
+    /// verifier is left out of the stored values it carries, as the password is left out of the typing.</summary>
     public void Finish(Engine engine, string path)
     {
+        Recording.Store.Strings.Remove(PrefKeys.Password.Name);
         Recording.Result = RunResult.Json(engine, Recording.FrameCount);
         Recording.WriteFile(path);
     }
