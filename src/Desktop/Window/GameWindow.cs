@@ -230,7 +230,7 @@ internal sealed class GameWindow : IDisposable
         ui.TextScale = ComfortKeys.LargeText.Read(engine.Prefs) == 1 ? LargeTextScale : 1f;
         world.Draw(onScreen, gameSize);
         ui.Draw(onScreen);
-        if (onScreen != engine) badge.Draw(onScreen.Time.FrameCount);
+        if (onScreen != engine || session.FrameInput is Replay.ReplayPlayer) badge.Draw(onScreen.Time.FrameCount);
         if (session.LocalAdverts?.Current is { } shown) advert.Draw(shown, engine.Time.RealClock);
         recovery.Draw(session.RecoveryNotice, started.Elapsed.TotalSeconds);
         NoteReplayProblem();
