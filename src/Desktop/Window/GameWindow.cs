@@ -139,6 +139,8 @@ internal sealed class GameWindow : IDisposable
                 textures.EndFrame();
                 continue;
             }
+            // A replay file plays on its own; Esc ends it early, as the badge says.
+            if (session.FrameInput is Replay.ReplayPlayer && keys.Has(KeyboardKey.Escape)) break;
             InputFeeder.Feed(engine.Input, letterbox, enterTaken, keys);
             devices.Feed(engine, enterTaken, keys);
             session.FrameInput?.BeforeFrame(engine);
