@@ -44,6 +44,7 @@ internal static class GalleryCommand
             foreach (var vehicle in new[] { classe.Ship, classe.Car, classe.MotoBike })
                 Walk(camera, folder, made, notes, $"the {vehicle} special", w => Special(w, vehicle), vehicle);
             Walk(camera, folder, made, notes, "the shop", w => MenuPanel(w, "Shop Button", "Shop", "06-shop", "The ruby shop"));
+            Walk(camera, folder, made, notes, "the options", w => MenuPanel(w, "Options Button", "Option", "06-options", "Options"));
         }
         finally
         {
