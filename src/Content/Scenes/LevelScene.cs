@@ -80,7 +80,8 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
         manager.Rubis = hud.Rubies;
 
         var pool = new SceneObject("ObjectPooling");
-        pool.Add(new ObjectPooling());
+        pool.Add(new ObjectPooling { ObjectsToPool = combat.PoolKinds() });
+        ViewEdges.Attach(camera, ViewWidth / 2f);
 
         var music1 = new SceneObject("Level Music", Tags.LevelSound);
         music1.Add(new SoundSource { Clip = music(), Loop = true, PlayWhenActivated = true, Output = MixerGroup.Bgm, Volume = 0.8f });
@@ -97,8 +98,8 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
         scene.Add(music1);
         foreach (var layer in layout.Backdrop)
             scene.Add(ParallaxLayer.Create(layer.Picture, GamePictures.Named(layer.Picture)!, layer.Factor, layer.Y, layer.Height, layer.Sorting, ViewWidth));
-        var level = new LevelBuild(scene, camera, combat);
-        foreach (var placed in layout.Objects) PlacedKinds.Named(placed.Kind)!.Build(placed, level);
+        var level = new LevelBuild(camera, combat);
+        foreach (var placed in layout.Objects) scene.Add(PlacedKinds.Build(placed, level));
         scene.Add(hud.Canvas);
     }
 }

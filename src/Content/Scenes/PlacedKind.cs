@@ -1,4 +1,5 @@
 using Scrollfire.Content.Levels;
+using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Scenes;
 
 namespace Scrollfire.Content.Scenes;
@@ -18,18 +19,19 @@ public abstract class PlacedKind
     /// <summary>Reads one entry of this kind; throws a <see cref="SceneDataException"/> naming the field.</summary>
     public abstract PlacedObject Read(LevelLayoutReader.Entry entry);
 
-    /// <summary>Builds what the entry places into the level being built.</summary>
-    public abstract void Build(PlacedObject placed, LevelBuild level);
+    /// <summary>Builds what the entry places: one object tree, not yet in the scene (the caller adds
+    /// it, or a wave holds it back until its zone is reached).</summary>
+    public abstract SceneObject Build(PlacedObject placed, LevelBuild level);
 
     /// <summary>A kind whose entries read into records of type <typeparamref name="T"/>.</summary>
-    public static PlacedKind Of<T>(string name, Func<LevelLayoutReader.Entry, T> read, Action<T, LevelBuild> build) where T : PlacedObject =>
+    public static PlacedKind Of<T>(string name, Func<LevelLayoutReader.Entry, T> read, Func<T, LevelBuild, SceneObject> build) where T : PlacedObject =>
         new Typed<T>(name, read, build);
 
-    private sealed class Typed<T>(string name, Func<LevelLayoutReader.Entry, T> read, Action<T, LevelBuild> build) : PlacedKind(name)
+    private sealed class Typed<T>(string name, Func<LevelLayoutReader.Entry, T> read, Func<T, LevelBuild, SceneObject> build) : PlacedKind(name)
         where T : PlacedObject
     {
         public override PlacedObject Read(LevelLayoutReader.Entry entry) => read(entry) with { Kind = Name };
 
-        public override void Build(PlacedObject placed, LevelBuild level) => build((T)placed, level);
+        public override SceneObject Build(PlacedObject placed, LevelBuild level) => build((T)placed, level);
     }
 }
