@@ -13,8 +13,8 @@ public class AutopilotTests
 
     private static Outcome Play(classe vehicle, int frames)
     {
-        ChosenVehicle.Last = vehicle;
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Seed = 7 });
+        engine.Run.Get<ChosenVehicle>().Last = vehicle;
         engine.Scenes.LoadNow(GameScenes.Level1);
         var pilot = new Autopilot();
         for (int i = 0; i < frames; i++)

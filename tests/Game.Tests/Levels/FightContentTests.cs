@@ -162,7 +162,6 @@ public sealed class FightContentTests : IDisposable
 
     private static Engine Level1()
     {
-        ChosenVehicle.Last = classe.Ship;
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Seed = 1 });
         engine.Scenes.LoadNow(GameScenes.Level1);
         return engine;
@@ -187,7 +186,6 @@ public sealed class FightContentTests : IDisposable
 
     private static Engine Start(string file, MemoryPreferenceStore? prefs = null)
     {
-        ChosenVehicle.Last = classe.Ship;
         var catalog = new SceneCatalog().Add(new LevelScene("Test Range", file, () => GameSounds.PlayerHit));
         var engine = new Engine(new EngineServices { Scenes = catalog, Prefs = prefs, Seed = 1 });
         engine.Scenes.LoadNow(0);

@@ -49,12 +49,18 @@ public class LevelLayoutReaderTests
     [InlineData("\"speedPerFrame\": 0.04", "\"speedPerFrame\": true", "objects[1], field \"speedPerFrame\": expected a number")]
     [InlineData("\"level\": 2", "\"level\": 7", "the level, field \"level\": expected a level number from 1 to 3, found 7")]
     [InlineData("\"finishX\": 120", "\"finishX\": -1", "the level, field \"finishX\": expected a number above 0")]
+    [InlineData("\"scrollPerFrame\": 0.04", "\"scrollPerFrame\": 1e30", "\"camera\", field \"scrollPerFrame\": expected a number above 0 and at most 10, found 1e30")]
+    [InlineData("\"scrollPerFrame\": 0.04", "\"scrollPerFrame\": 1e39", "\"camera\", field \"scrollPerFrame\": expected a number, found the number 1e39")]
+    [InlineData("\"x\": 10", "\"x\": -2e5", "objects[0], field \"x\": expected a number from -100000 to 100000, found -2e5")]
+    [InlineData("\"width\": 1", "\"width\": 1e9", "objects[0], field \"width\": expected a number above 0 and at most 100000")]
+    [InlineData("\"speedPerFrame\": 0.04", "\"speedPerFrame\": -50", "objects[1], field \"speedPerFrame\": expected a number from -10 to 10")]
+    [InlineData("\"factor\": 0.9", "\"factor\": 1e20", "backdrop[0], field \"factor\": expected a number from -10 to 10")]
     [InlineData("\"sorting\": -10", "\"sorting\": 1.5", "backdrop[0], field \"sorting\": expected a whole number")]
     [InlineData("\"scrollPerFrame\": 0.04", "\"scroll\": 0.04", "\"camera\", field \"scrollPerFrame\": missing")]
     [InlineData("\"x\": 36", "\"x\": \"far\"", "objects[2].enemies[0], field \"x\": expected a number, found the text \"far\"")]
     [InlineData("\"kind\": \"drone\"", "\"kind\": \"dron\"", "objects[2].enemies[0], field \"kind\": unknown kind \"dron\" (known kinds: scenery, follower, wave")]
     [InlineData("\"climb\": 0.01", "\"climb\": null", "objects[2].enemies[1], field \"climb\": expected a number, found null")]
-    [InlineData("\"y\": 1 }", "\"y\": 1, \"fireEvery\": 0 }", "objects[2].enemies[0], field \"fireEvery\": expected a number above 0, found 0")]
+    [InlineData("\"y\": 1 }", "\"y\": 1, \"fireEvery\": 0 }", "objects[2].enemies[0], field \"fireEvery\": expected a number above 0 and at most 100000, found 0")]
     [InlineData("\"picture\": \"RobotBuddy\"", "\"picture\": \"RobotBudy\"", "objects[1], field \"picture\": there is no picture named \"RobotBudy\"")]
     public void A_broken_entry_is_named_with_its_file_entry_and_field(string find, string replace, string expected)
     {
@@ -77,7 +83,7 @@ public class LevelLayoutReaderTests
     [Fact]
     public void The_shipped_level_files_are_valid()
     {
-        var files = Directory.GetFiles(LevelLayoutReader.Folder, "*.json");
+        var files = Directory.GetFiles(LevelLayoutReader.Folder, "level*.json");
         Assert.NotEmpty(files);
         foreach (var file in files) LevelLayoutReader.Load(Path.GetFileName(file));
     }
