@@ -50,9 +50,10 @@ public static class CombatKit
         return new Template(root);
     }
 
-    /// <summary>The three effects, each kind up to <paramref name="max"/> copies.</summary>
-    public static ObjectPooling WithEffects(this ObjectPooling pool, int max = 10) =>
-        pool.Stocked((Effect(Tags.Explosion), max), (Effect(Tags.Hit), max), (Effect(Tags.EnemieDestroy), max));
+    /// <summary>The three effects, each kind up to <paramref name="max"/> copies that stay on
+    /// <paramref name="tempo"/> seconds.</summary>
+    public static ObjectPooling WithEffects(this ObjectPooling pool, int max = 10, float tempo = 0.5f) =>
+        pool.Stocked((Effect(Tags.Explosion, tempo), max), (Effect(Tags.Hit, tempo), max), (Effect(Tags.EnemieDestroy, tempo), max));
 
     /// <summary>Adds kinds to the pool, each limited to its count of copies.</summary>
     public static ObjectPooling Stocked(this ObjectPooling pool, params (Template Template, int Max)[] kinds)
