@@ -4,6 +4,7 @@ using Raylib_cs;
 using Scrollfire.Game.Save;
 using Scrollfire.Desktop.Audio;
 using Scrollfire.Desktop.Drawing;
+using Scrollfire.Desktop.Input;
 using Scrollfire.Desktop.Launch;
 using Scrollfire.Platform;
 
@@ -36,6 +37,7 @@ internal sealed class GameWindow : IDisposable
     private readonly RecoveryBanner recovery;
     private readonly DebugOverlay debug;
     private readonly AudioPlayer audio;
+    private readonly Autopilot? autopilot;
     private readonly Stopwatch started = Stopwatch.StartNew();
     private float lastFrameMs;
     private bool screenshotTaken;
@@ -57,6 +59,7 @@ internal sealed class GameWindow : IDisposable
         recovery = new RecoveryBanner(text);
         debug = new DebugOverlay(text);
         audio = new AudioPlayer();
+        autopilot = options.Autopilot ? new Autopilot() : null;
         if (!audio.Enabled) engine.Log.Info("No sound device found; playing silently.");
     }
 
@@ -95,7 +98,8 @@ internal sealed class GameWindow : IDisposable
             clock.Restart();
             bool enterTaken = WindowShortcuts();
             var letterbox = Letterbox.Fit(InputFeeder.WindowSize(), gameSize);
-            InputFeeder.Feed(engine.Input, letterbox, enterTaken);
+            InputFeeder.Feed(engine.Input, letterbox, enterTaken, pointer: autopilot is null);
+            autopilot?.Feed(engine);
             devices.Feed(engine, enterTaken);
 
             engine.RunFrame(Frame.Seconds);
