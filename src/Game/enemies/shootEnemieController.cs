@@ -139,7 +139,7 @@ public sealed class shootEnemieController : Behaviour
             playercontroller = other.Object.Get<PlayerController>();
             playercontroller?.morte(dano, valoreletrico);
             // The routine's first step bursts the shot; the second burst makes a hit show twice.
-            StartRoutine(nameof(Dano));
+            StartRoutine(Dano());
             acertado();
         }
         if (tag == Tags.Respawn) Object.SetActive(false);
@@ -165,13 +165,16 @@ public sealed class shootEnemieController : Behaviour
         playercontroller.morte(dano, valoreletrico);
     }
 
+    private ReusableRoutine<shootEnemieController>? danoRoutine;
+
     /// <summary>Bursts the shot at once; the shot is then off, which ends this routine before its
     /// second step.</summary>
-    public IEnumerator<Wait> Dano()
-    {
-        levardano = true;
-        acertado();
-        yield return Wait.Seconds(2f);
-        levardano = false;
-    }
+    public IEnumerator<Wait> Dano() => ReusableRoutine<shootEnemieController>.Next(ref danoRoutine, this,
+        static s =>
+        {
+            s.levardano = true;
+            s.acertado();
+        },
+        static _ => 2f,
+        static s => s.levardano = false);
 }
