@@ -184,19 +184,19 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
 
     // References and values around the vehicle that the scene data may set.
 
-    /// <summary>The enemy last met; not read.</summary>
+    /// <summary>The enemy last met.</summary>
     public EnemieManagement? enemiemanagement;
 
-    /// <summary>The special item whose first frame ran last when the vehicle started; not read.</summary>
+    /// <summary>The special item whose first frame ran last when the vehicle started.</summary>
     public SpecialItem? specialitem;
 
-    /// <summary>A life item; not read.</summary>
+    /// <summary>A life item's behaviour.</summary>
     public HPItem? hpitem;
 
-    /// <summary>The enemy projectile whose first frame ran last when the vehicle was created; not read.</summary>
+    /// <summary>The enemy projectile whose first frame ran last when the vehicle was created.</summary>
     public shootEnemieController? shootenemiecontroller;
 
-    /// <summary>The special attack; not read. Typed loosely until the special attack's behaviour exists.</summary>
+    /// <summary>The vehicle's special-attack behaviour; typed loosely until that behaviour exists.</summary>
     public Behaviour? specialcontroller;
 
     /// <summary>The last projectile a firing routine launched.</summary>
@@ -368,7 +368,7 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
         vida -= dano;
         if (vida == 5f) GameOverSounds?.Play();
         else sounds?.Play();
-        StartRoutine(vida > 5f ? nameof(Dano100) : nameof(Dano50));
+        StartRoutine(vida > 5f ? Dano100() : Dano50());
 
         if (!(vida < vidaMax)) return;
         if (BarraVidaPlus is { ActiveSelf: true })
@@ -389,25 +389,35 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
     /// <summary>Plays the pickup sound; the life and special items call it.</summary>
     public void audiosomHPSPECIAL() => audiosomHPMP?.Play();
 
+    private ReusableRoutine<PlayerController>? dano100, dano50;
+
     /// <summary>The protection after a hit at high life: the hit portrait shows for one second.</summary>
-    public IEnumerator<Wait> Dano100()
-    {
-        levardano = true;
-        if (vida > 1f) DocIconDamage100?.SetActive(true);
-        yield return Wait.Seconds(1f);
-        DocIconDamage100?.SetActive(false);
-        levardano = false;
-    }
+    public IEnumerator<Wait> Dano100() => ReusableRoutine<PlayerController>.Next(ref dano100, this,
+        static p =>
+        {
+            p.levardano = true;
+            if (p.vida > 1f) p.DocIconDamage100?.SetActive(true);
+        },
+        static _ => 1f,
+        static p =>
+        {
+            p.DocIconDamage100?.SetActive(false);
+            p.levardano = false;
+        });
 
     /// <summary>The protection after a hit at low life: the low-life hit portrait shows for one second.</summary>
-    public IEnumerator<Wait> Dano50()
-    {
-        levardano = true;
-        if (vida >= 1f) DocIconDamage50?.SetActive(true);
-        yield return Wait.Seconds(1f);
-        DocIconDamage50?.SetActive(false);
-        levardano = false;
-    }
+    public IEnumerator<Wait> Dano50() => ReusableRoutine<PlayerController>.Next(ref dano50, this,
+        static p =>
+        {
+            p.levardano = true;
+            if (p.vida >= 1f) p.DocIconDamage50?.SetActive(true);
+        },
+        static _ => 1f,
+        static p =>
+        {
+            p.DocIconDamage50?.SetActive(false);
+            p.levardano = false;
+        });
 
     /// <inheritdoc />
     public void Report(IDictionary<string, object?> summary)
