@@ -35,6 +35,9 @@ internal sealed class Autopilot
     private const string RobotName = "Robot";
     private const float BeamReach = 8f;
 
+    /// <summary>Height of the band at the top of the view under the heads-up display, world units.</summary>
+    private const float HudBand = 2.5f;
+
     private readonly List<Seen> threats = new();
     private readonly List<Seen> targets = new();
     private readonly List<Vector2> items = new();
@@ -145,7 +148,8 @@ internal sealed class Autopilot
         var c = camera.Object.Position.Xy();
         float halfWidth = camera.HalfWidth, halfHeight = camera.OrthographicSize;
         float left = c.X - halfWidth + 1.4f, right = c.X + halfWidth * 0.35f;
-        float bottom = c.Y - halfHeight + 0.9f, top = c.Y + halfHeight - 1.3f;
+        // The heads-up display covers the top of the screen: a player keeps the vehicle below it.
+        float bottom = c.Y - halfHeight + 0.9f, top = c.Y + halfHeight - HudBand;
 
         var best = aim;
         float bestCost = float.MaxValue;
