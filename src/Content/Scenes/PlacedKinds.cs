@@ -43,7 +43,8 @@ public static class PlacedKinds
 
         // ---- zones ----
 
-        // Switches its enemies on together when the vehicle reaches x; until then they wait switched off.
+        // Switches its enemies (and any item that comes with them) on together when the vehicle
+        // reaches x; until then they wait switched off.
         PlacedKind.Of<WaveObject>("wave",
             e => new(e.Number("x"), e.Objects("enemies")),
             (w, level) =>
@@ -207,7 +208,7 @@ public sealed record SceneryObject(float X, float Y, string Picture, float Width
 /// <summary>An object that keeps pace with the camera once it has passed the start line.</summary>
 public sealed record FollowerObject(float X, float Y, string Picture, float Width, float Height, float SpeedPerFrame) : PlacedObject(X, Y);
 
-/// <summary>An activation zone at x and the enemies it switches on.</summary>
+/// <summary>An activation zone at x and the enemies (or items) it switches on.</summary>
 public sealed record WaveObject(float X, IReadOnlyList<PlacedObject> Enemies) : PlacedObject(X, 0f);
 
 /// <summary>An enemy whose one setting is the seconds between its shots (0: it does not fire).</summary>
