@@ -41,7 +41,7 @@ public static class PlacedKinds
                 return o;
             }),
 
-        // ---- zones ----
+        // ---- waves ----
 
         // Switches its enemies (and any item that comes with them) on together when the vehicle
         // reaches x; until then they wait switched off.
