@@ -172,14 +172,7 @@ public static class PlacedKinds
         // A life item drifting left by "drift" units a frame until the vehicle takes it.
         PlacedKind.Of<LifeItemObject>("life",
             e => new(e.Number("x"), e.Number("y"), e.StepOr("drift", 0.015f)),
-            (l, _) =>
-            {
-                var o = new SceneObject("Life Item", Tags.Item) { LocalPosition = new Vector3(l.X, l.Y, 0f) };
-                o.Add(new SpriteRenderer { Sprite = GamePictures.LifeItem, Size = new Vector2(0.9f, 0.9f), SortingOrder = 7 });
-                o.Add(new CircleCollider { Radius = 0.42f });
-                o.Add(new HPItem { speed = l.Drift, smoothtime = 7f });
-                return o;
-            }),
+            (l, _) => LifeItem("Life Item", l.X, l.Y, l.Drift)),
     };
 
     private static readonly Dictionary<string, PlacedKind> byName = kinds.ToDictionary(k => k.Name, StringComparer.Ordinal);
@@ -193,6 +186,17 @@ public static class PlacedKinds
     /// <summary>Builds a placed object read from a level file through its kind.</summary>
     public static SceneObject Build(PlacedObject placed, LevelBuild level) =>
         (Named(placed.Kind) ?? throw new InvalidOperationException($"no placed kind \"{placed.Kind}\"")).Build(placed, level);
+
+    /// <summary>A life item at (x, y) that drifts left by <paramref name="drift"/> units a frame
+    /// until the vehicle takes it or it scrolls out.</summary>
+    internal static SceneObject LifeItem(string name, float x, float y, float drift)
+    {
+        var o = new SceneObject(name, Tags.Item) { LocalPosition = new Vector3(x, y, 0f) };
+        o.Add(new SpriteRenderer { Sprite = GamePictures.LifeItem, Size = new Vector2(0.9f, 0.9f), SortingOrder = 7 });
+        o.Add(new CircleCollider { Radius = 0.42f });
+        o.Add(new HPItem { speed = drift, smoothtime = 7f });
+        return o;
+    }
 
     private static SceneObject Sprite(string picture, float x, float y, float width, float height, int sorting)
     {
