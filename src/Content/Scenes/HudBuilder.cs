@@ -47,6 +47,9 @@ public static class HudBuilder
         var face = UiRect.At(TopLeft, new Vector2(146, -24), new Vector2(112, 112));
         Image(canvas, "DocIcon100", Copy(face), GamePictures.DocHappy).Object.Tag = Tags.Icon;
         Image(canvas, "DocIcon50", Copy(face), GamePictures.DocWorried).Object.Tag = Tags.Icon2;
+        // The special attack's faces cover the calm and worried ones; a hit's wince and the knock-out cover them.
+        Image(canvas, "DocIconSpecial100", Copy(face), GamePictures.DocSpecial);
+        Image(canvas, "DocIconSpecial50", Copy(face), GamePictures.DocSpecialLow);
         Image(canvas, "DocIconDead", Copy(face), GamePictures.DocDead).Object.Tag = Tags.Icon3;
         Image(canvas, "DocIconDamage100", Copy(face), GamePictures.DocHurtHigh);
         Image(canvas, "DocIconDamage50", Copy(face), GamePictures.DocHurtLow);
@@ -94,6 +97,9 @@ public static class HudBuilder
         var specialButton = Image(canvas, "Special Button", UiRect.At(BottomRight, new Vector2(-36, 36), new Vector2(176, 176)), GamePictures.SpecialButton);
         specialButton.Object.Tag = Tags.ButtonSpecial;
         specialButton.Object.Add(new SpecialButton());
+        // Shown with the button, so it throbs exactly while the bar is full.
+        var glow = Image(specialButton.Object, "Special Button Glow", UiRect.At(Centre, Vector2.Zero, new Vector2(246, 246)), GamePictures.SpecialButtonGlow);
+        glow.Object.Add(new ButtonPulse());
         Text(specialButton.Object, "Special Caption", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -6), new Vector2(200, 32), new Vector2(0.5f, 1f)),
             "HOLD!", 26, TextAlignment.Centre);
 

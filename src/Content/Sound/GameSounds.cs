@@ -16,6 +16,9 @@ public static class GameSounds
     private static readonly Lazy<SoundClip> buttonClick = Make("ButtonClick", SoundEffects.ButtonClick);
     private static readonly Lazy<SoundClip> levelClear = Make("LevelClear", SoundEffects.LevelClear);
     private static readonly Lazy<SoundClip> gameOver = Make("GameOver", SoundEffects.GameOver);
+    private static readonly Lazy<SoundClip> shipSweep = Make("ShipSweep", SpecialSounds.ShipSweep);
+    private static readonly Lazy<SoundClip> motoCloneStart = Make("MotoCloneStart", SpecialSounds.MotoCloneStart);
+    private static readonly Lazy<SoundClip> carChargeStart = Make("CarChargeStart", SpecialSounds.CarChargeStart);
     private static readonly Lazy<SoundClip> musicBrainCity = Make("Brain City", MusicTracks.BrainCity);
     private static readonly Lazy<SoundClip> musicMainTheme = Make("Main Theme", MusicTracks.MainTheme);
 
@@ -48,6 +51,15 @@ public static class GameSounds
 
     /// <summary>A falling tune for a lost level.</summary>
     public static SoundClip GameOver => gameOver.Value;
+
+    /// <summary>The ship's special attack: its beam, humming for as long as a full bar lasts.</summary>
+    public static SoundClip ShipSweep => shipSweep.Value;
+
+    /// <summary>The motorbike's special attack begins: its clone splits off.</summary>
+    public static SoundClip MotoCloneStart => motoCloneStart.Value;
+
+    /// <summary>The car's special attack begins: the engine revs and the ram slams in.</summary>
+    public static SoundClip CarChargeStart => carChargeStart.Value;
 
     /// <summary>Level 1's music, a seamless loop; named by its caption in the music chooser.</summary>
     public static SoundClip MusicBrainCity => musicBrainCity.Value;
