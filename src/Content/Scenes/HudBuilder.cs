@@ -1,3 +1,4 @@
+using Scrollfire.Platform.Input;
 using System.Numerics;
 using Scrollfire.Content.Art;
 using Scrollfire.Content.Scenery;
@@ -92,11 +93,11 @@ public static class HudBuilder
 
         var pause = Image(canvas, "Pause Button", UiRect.At(TopRight, new Vector2(-326, -12), new Vector2(96, 96)), GamePictures.PauseButton);
         pause.Object.Tag = Tags.ButtonLevel;
-        pause.Object.Add(new ButtonLevel()).OnClick.Bind(manager, nameof(GameManagement.Pausar));
+        pause.Object.Add(new ButtonLevel { Shortcut = ShortcutKey.Pause }).OnClick.Bind(manager, nameof(GameManagement.Pausar));
 
         var specialButton = Image(canvas, "Special Button", UiRect.At(BottomRight, new Vector2(-36, 36), new Vector2(176, 176)), GamePictures.SpecialButton);
         specialButton.Object.Tag = Tags.ButtonSpecial;
-        specialButton.Object.Add(new SpecialButton());
+        specialButton.Object.Add(new SpecialButton { Shortcut = ShortcutKey.Action });
         // Shown with the button, so it throbs exactly while the bar is full.
         var glow = Image(specialButton.Object, "Special Button Glow", UiRect.At(Centre, Vector2.Zero, new Vector2(246, 246)), GamePictures.SpecialButtonGlow);
         glow.Object.Add(new ButtonPulse());

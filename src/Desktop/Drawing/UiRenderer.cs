@@ -36,6 +36,7 @@ internal sealed class UiRenderer
             DrawElement(rect, open, engine.Time.RealClock);
         }
         if (open is not null) controls.DropdownOptions(open);
+        FocusRing.Draw(ui, engine.Time.RealClock);
     }
 
     private void DrawElement(UiRect rect, Dropdown? open, double realClock)

@@ -28,6 +28,7 @@ internal sealed class GameWindow : IDisposable
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
     private readonly AdvertOverlayRenderer advert;
+    private readonly DeviceFeeder devices = new();
     private readonly RecoveryBanner recovery;
     private readonly DebugOverlay debug;
     private readonly AudioPlayer audio;
@@ -91,6 +92,7 @@ internal sealed class GameWindow : IDisposable
             bool enterTaken = WindowShortcuts();
             var letterbox = Letterbox.Fit(InputFeeder.WindowSize(), gameSize);
             InputFeeder.Feed(engine.Input, letterbox, enterTaken);
+            devices.Feed(engine, enterTaken);
 
             engine.RunFrame(Frame.Seconds);
             frames++;
