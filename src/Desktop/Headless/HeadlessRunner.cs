@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Scrollfire.Desktop.Input;
 using Scrollfire.Desktop.Launch;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Objects;
@@ -17,7 +18,8 @@ internal static class HeadlessRunner
     /// <summary>Frames left out of the allocation figure while caches and pools fill.</summary>
     public const int WarmUpFrames = 60;
 
-    public static int Run(GameSession session, int? frames)
+    /// <param name="autopilot">Steers the pointer before each frame; null leaves it untouched.</param>
+    public static int Run(GameSession session, int? frames, Autopilot? autopilot = null)
     {
         var engine = session.Engine;
         int wanted = frames ?? DefaultFrames;
@@ -28,6 +30,7 @@ internal static class HeadlessRunner
 
         while (ran < wanted && !engine.QuitRequested)
         {
+            autopilot?.Feed(engine);
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             engine.RunFrame(Frame.Seconds);

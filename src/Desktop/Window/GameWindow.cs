@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Scrollfire.Desktop.Audio;
 using Scrollfire.Desktop.Drawing;
+using Scrollfire.Desktop.Input;
 using Scrollfire.Desktop.Launch;
 using Scrollfire.Platform;
 
@@ -32,6 +33,7 @@ internal sealed class GameWindow : IDisposable
     private readonly RecoveryBanner recovery;
     private readonly DebugOverlay debug;
     private readonly AudioPlayer audio;
+    private readonly Autopilot? autopilot;
     private readonly Stopwatch started = Stopwatch.StartNew();
     private float lastFrameMs;
     private bool screenshotTaken;
@@ -53,6 +55,7 @@ internal sealed class GameWindow : IDisposable
         recovery = new RecoveryBanner(text);
         debug = new DebugOverlay(text);
         audio = new AudioPlayer();
+        autopilot = options.Autopilot ? new Autopilot() : null;
         if (!audio.Enabled) engine.Log.Info("No sound device found; playing silently.");
     }
 
@@ -91,7 +94,8 @@ internal sealed class GameWindow : IDisposable
             clock.Restart();
             bool enterTaken = WindowShortcuts();
             var letterbox = Letterbox.Fit(InputFeeder.WindowSize(), gameSize);
-            InputFeeder.Feed(engine.Input, letterbox, enterTaken);
+            InputFeeder.Feed(engine.Input, letterbox, enterTaken, pointer: autopilot is null);
+            autopilot?.Feed(engine);
             devices.Feed(engine, enterTaken);
 
             engine.RunFrame(Frame.Seconds);

@@ -9,12 +9,13 @@ namespace Scrollfire.Desktop.Window;
 internal static class InputFeeder
 {
     /// <param name="enterTaken">Enter was used for a window shortcut (Alt+Enter) and is not the game's.</param>
-    public static void Feed(PointerInput input, Letterbox letterbox, bool enterTaken)
+    /// <param name="pointer">False while something else (the autopilot) steers the pointer.</param>
+    public static void Feed(PointerInput input, Letterbox letterbox, bool enterTaken, bool pointer = true)
     {
         // A touch is the same primary pointer as the left mouse button.
-        if (Raylib.GetTouchPointCount() > 0)
+        if (pointer && Raylib.GetTouchPointCount() > 0)
             input.SetPointer(letterbox.WindowToGame(Raylib.GetTouchPosition(0)), true);
-        else
+        else if (pointer)
             input.SetPointer(letterbox.WindowToGame(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

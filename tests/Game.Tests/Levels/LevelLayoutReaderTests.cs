@@ -1,4 +1,5 @@
 using Scrollfire.Content.Levels;
+using Scrollfire.Content.Scenes;
 using Scrollfire.Platform.Scenes;
 
 namespace Scrollfire.Game.Tests.Levels;
