@@ -1,4 +1,8 @@
+using System.Numerics;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Enemies;
+using Scrollfire.Platform.Objects;
+using Scrollfire.Platform.Physics;
 
 namespace Scrollfire.Game.Tests.Special;
 
@@ -115,5 +119,37 @@ public class ContactTests
         Assert.Equal(2, summary["special.attacks"]);
         Assert.Equal(2, summary["special.enemiesMet"]);
         Assert.Equal(true, summary["special.running"]);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Nothing_that_touches_the_charging_car_hurts_it_until_the_charge_ends(bool electric)
+    {
+        var stage = new SpecialStage(classe.Car);
+        stage.Vehicle.Object.Add(new BoxCollider { Size = new Vector2(1f, 1f) });
+        stage.StartAttack();
+        stage.LetGo();
+        var at = stage.Vehicle.Position;
+        if (electric)
+        {
+            var o = new SceneObject("Electric", Tags.ShootEnemie) { LocalPosition = at };
+            o.Add(new BoxCollider { Size = new Vector2(0.5f, 0.5f) });
+            o.Add(new shootEnemieController { iseletric = true, dano = 2 });
+            stage.Level.Engine.Add(o);
+        }
+        else
+        {
+            var enemy = stage.Enemy(at.X, at.Y);
+            enemy.enemie.damage = 2;
+        }
+
+        stage.RunSteps(100);
+        Assert.Equal(10f, stage.Vehicle.vida);
+        Assert.True(stage.Vehicle.sounds!.PlayCount > 0, "the touch still lands, with no damage");
+
+        stage.RunToEnd();
+        stage.Level.RunSeconds(1.2f);
+        Assert.True(stage.Vehicle.vida < 10f);
     }
 }
