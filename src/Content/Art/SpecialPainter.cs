@@ -98,7 +98,7 @@ internal static class SpecialPainter
         // Scan lines drift down a little each frame.
         for (float y = frame * 2; y < h; y += 7)
             body.Fill(Shape.Rect(0, y, w, 2.5f), Ink.WithAlpha(0.35f), BlendMode.Atop);
-        var phantom = Faded(body.ToPicture("phantom"), frame == 2 ? 0.62f : 0.78f);
+        var phantom = Faded(body.ToPicture("phantom"), frame == 2 ? 0.72f : 0.88f);
 
         c.Glow(Shape.Ellipse(left + motorbike.Width * scale / 2f, h / 2f + 4, 90, 48), Magenta.WithAlpha(0.45f), 26);
         c.DrawPicture(phantom, 0, 0, 1f);

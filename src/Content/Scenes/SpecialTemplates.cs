@@ -58,7 +58,7 @@ internal static class SpecialTemplates
     /// reach and soaks up their shots, while two gun pods on the bike fire.</summary>
     private static void MotoClone(SceneObject bike, float nose)
     {
-        const float reach = 3f;
+        const float reach = 4f;
         var home = new SceneObject("ClonePosition") { LocalPosition = new Vector3(nose + 1.8f, 0.9f, 0f) };
         home.Add(new cloneposition());
         bike.AddChild(home);
@@ -66,8 +66,8 @@ internal static class SpecialTemplates
         var pods = new List<SceneObject>();
         foreach (float y in new[] { 0.45f, -0.45f })
         {
-            var pod = new SceneObject("GunPod") { LocalPosition = new Vector3(nose - 0.55f, y, 0f) };
-            pod.Add(new SpriteRenderer { Sprite = GamePictures.GunPod, Size = new Vector2(0.9f, 0.45f), SortingOrder = 11 });
+            var pod = new SceneObject("GunPod") { LocalPosition = new Vector3(nose - 0.5f, y, 0f) };
+            pod.Add(new SpriteRenderer { Sprite = GamePictures.GunPod, Size = new Vector2(0.78f, 0.39f), SortingOrder = 11 });
             pod.Add(new ShootSpecialController());
             pod.SetActive(false);
             bike.AddChild(pod);
@@ -77,7 +77,7 @@ internal static class SpecialTemplates
         var clone = Attack(bike, home.LocalPosition, Frames(GamePictures.MotoClone1, GamePictures.MotoClone2, GamePictures.MotoClone3, GamePictures.MotoClone4), new Vector2(3.6f, 2.1f), sorting: 11,
             new CircleCollider { Radius = reach });
         clone.Get<SpecialLook>()!.ShownWhileRunning.AddRange(pods);
-        clone.Add(new MotoCloneFollow { Radius = reach, speed = 8f });
+        clone.Add(new MotoCloneFollow { Radius = reach, speed = 10f });
         clone.Add(new CloneLeash { Home = home, ReturnSpeed = 3.5f });
     }
 

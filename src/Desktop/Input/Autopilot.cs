@@ -48,7 +48,7 @@ internal sealed class Autopilot
     private bool ramming;
 
     /// <summary>A full bar is spent on nothing only after this many frames without an enemy.</summary>
-    private const int SpecialPatienceFrames = 180;
+    private const int SpecialPatienceFrames = 900;
 
     /// <summary>What one object looks like to the pilot: centre, half size and motion per second.</summary>
     private readonly record struct Seen(Vector2 Centre, Vector2 Half, Vector2 Velocity);
@@ -67,7 +67,7 @@ internal sealed class Autopilot
         }
         ramming = player.Get<PlayerController>() is { vehicleplayer: 3, isspecialminus: true };
         Look(engine);
-        if (PressSpecial(engine)) return;
+        if (PressSpecial(engine, camera)) return;
         var here = player.Position.Xy();
         if (!aimSet) { aim = here; aimSet = true; }
         aim = Choose(camera, here);
@@ -79,7 +79,7 @@ internal sealed class Autopilot
     /// for one frame and then holds it on the button, as a player would, until the attack hides the
     /// button. True while it has the finger.
     /// </summary>
-    private bool PressSpecial(Engine engine)
+    private bool PressSpecial(Engine engine, Camera camera)
     {
         var input = engine.Input;
         // Found only while shown.
@@ -90,7 +90,7 @@ internal sealed class Autopilot
             return false;
         }
         specialShown++;
-        if (!pressingSpecial && targets.Count == 0 && specialShown < SpecialPatienceFrames) return false;
+        if (!pressingSpecial && !EnemyInView(camera) && specialShown < SpecialPatienceFrames) return false;
         if (!pressingSpecial)
         {
             // A press needs the finger to come down on the button.
@@ -100,6 +100,18 @@ internal sealed class Autopilot
         }
         input.SetPointer(rect.Box.Min + rect.Box.Size * 0.5f, true);
         return true;
+    }
+
+    /// <summary>An enemy stands in the right three quarters of the view, where the attacks reach.</summary>
+    private bool EnemyInView(Camera camera)
+    {
+        var c = camera.Object.Position.Xy();
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var t = targets[i].Centre;
+            if (t.X > c.X - camera.HalfWidth * 0.5f && t.X < c.X + camera.HalfWidth - 0.5f && MathF.Abs(t.Y - c.Y) < camera.OrthographicSize) return true;
+        }
+        return false;
     }
 
     // ------------------------------------------------------------------ looking
@@ -233,7 +245,8 @@ internal sealed class Autopilot
             if (targets[i].Centre.X < view.X + 8.5f)
                 ramReward = MathF.Max(ramReward, MathF.Exp(-Vector2.Distance(spot, targets[i].Centre) / 2f));
 
-        return 40f * danger - 3f * aimReward - 4f * itemReward - 8f * ramReward + home + steadiness + 0.02f * travel;
+        if (ramming) home *= 0.2f;
+        return 40f * danger - 3f * aimReward - 4f * itemReward - 12f * ramReward + home + steadiness + 0.02f * travel;
     }
 
     /// <summary>0 when the two boxes (centre and combined half size) are a clearance apart, rising
