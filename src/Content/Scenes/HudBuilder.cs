@@ -83,7 +83,7 @@ public static class HudBuilder
             levelName.ToUpperInvariant(), 22, TextAlignment.Centre);
 
         var scorePlate = Image(canvas, "Score Plate", UiRect.At(TopRight, new Vector2(-12, -12), new Vector2(300, 72)), GamePictures.ScorePlate);
-        var score = Text(scorePlate.Object, "Score", UiRect.Stretch(new Vector2(20, 0), new Vector2(-20, 0)), "0000000", 44, TextAlignment.Centre);
+        var score = Text(scorePlate.Object, "Score", UiRect.Stretch(new Vector2(60, 0), new Vector2(-16, 0)), "0000000", 44, TextAlignment.Centre);
         score.Object.Tag = Tags.ScorePoints;
 
         var rubyPlate = Image(canvas, "Ruby Plate", UiRect.At(TopRight, new Vector2(-12, -92), new Vector2(170, 52)), GamePictures.Panel);

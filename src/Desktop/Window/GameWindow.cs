@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Scrollfire.Game.Save;
 using Scrollfire.Desktop.Audio;
 using Scrollfire.Desktop.Drawing;
 using Scrollfire.Desktop.Input;
@@ -30,6 +31,9 @@ internal sealed class GameWindow : IDisposable
     private readonly UiRenderer ui;
     private readonly AdvertOverlayRenderer advert;
     private readonly DeviceFeeder devices = new();
+
+    /// <summary>How much larger text is set when the player asks for it.</summary>
+    private const float LargeTextScale = 1.3f;
     private readonly RecoveryBanner recovery;
     private readonly DebugOverlay debug;
     private readonly AudioPlayer audio;
@@ -132,6 +136,8 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.BeginTextureMode(target);
         OpaqueBlending.Begin();
+        world.CalmEffects = ComfortKeys.CalmEffects.Read(engine.Prefs) == 1;
+        ui.TextScale = ComfortKeys.LargeText.Read(engine.Prefs) == 1 ? LargeTextScale : 1f;
         world.Draw(engine, gameSize);
         ui.Draw(engine);
         if (session.LocalAdverts?.Current is { } shown) advert.Draw(shown, engine.Time.RealClock);

@@ -76,15 +76,18 @@ public sealed partial class EnemieManagement
         if (levardano) return;
         playercontroller = other.Object.Get<PlayerController>();
         playercontroller?.morte(enemie.damage, valoreletrico);
-        StartRoutine(nameof(Dano));
+        StartRoutine(Dano());
     }
 
+    private ReusableRoutine<EnemieManagement>? dano;
+
     /// <summary>The touch pause: one "hit" effect, then a second in which touching does nothing.</summary>
-    public IEnumerator<Wait> Dano()
-    {
-        levardano = true;
-        acertado();
-        yield return Wait.Seconds(1f);
-        levardano = false;
-    }
+    public IEnumerator<Wait> Dano() => ReusableRoutine<EnemieManagement>.Next(ref dano, this,
+        static e =>
+        {
+            e.levardano = true;
+            e.acertado();
+        },
+        static _ => 1f,
+        static e => e.levardano = false);
 }

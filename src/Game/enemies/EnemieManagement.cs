@@ -170,7 +170,7 @@ public sealed partial class EnemieManagement : Behaviour
 
         // The plain shooter does not look at the pause: a wait that ended fires one more shot,
         // which then stands still with the paused game.
-        if (!isfiring && EnemieFiring && isEnemieShoot && !isEletric) StartRoutine(nameof(ShootSpawn));
+        if (!isfiring && EnemieFiring && isEnemieShoot && !isEletric) StartRoutine(ShootSpawn());
 
         if (isObjectMovement && !Paused)
         {
@@ -187,7 +187,7 @@ public sealed partial class EnemieManagement : Behaviour
             if (!rocketDead.IsRunning && Object.IsLive) rocketDead = StartRoutine(nameof(RocketDead));
         }
 
-        if (isEletric && !Paused && !isfiring && EnemieFiring && isEnemieShoot) StartRoutine(nameof(ShootSpawnEletric));
+        if (isEletric && !Paused && !isfiring && EnemieFiring && isEnemieShoot) StartRoutine(ShootSpawnEletric());
 
         if (isRobBeam && !Paused) RobotBeam();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrollfire.Game.Core;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Routines;
 
@@ -20,13 +21,12 @@ public sealed class ExplosionController : Behaviour
     {
         Object.SetActive(true);
         Position = paiPosition;
-        StartRoutine(nameof(Explode));
+        StartRoutine(Explode());
     }
 
+    private ReusableRoutine<ExplosionController>? explode;
+
     /// <summary>The countdown: on for <see cref="tempo"/> seconds, then off.</summary>
-    public IEnumerator<Wait> Explode()
-    {
-        yield return Wait.Seconds(tempo);
-        Object.SetActive(false);
-    }
+    public IEnumerator<Wait> Explode() => ReusableRoutine<ExplosionController>.Next(ref explode, this,
+        null, static e => e.tempo, static e => e.Object.SetActive(false));
 }

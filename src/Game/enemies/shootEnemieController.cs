@@ -110,6 +110,8 @@ public sealed class shootEnemieController : Behaviour
         Object.SetActive(true);
         Position = paiPosition;
         Object.Rotation = paiRotation;
+        // A fresh pool copy is launched before its first frame; the template should name its body.
+        myBody ??= Get<Body>();
         if (myBody is null) return;
         myBody.Velocity = Vector2.Zero;
         if (!isPalalize) myBody.AddForce(new Vector2(-speed, 0f));
@@ -137,7 +139,7 @@ public sealed class shootEnemieController : Behaviour
             playercontroller = other.Object.Get<PlayerController>();
             playercontroller?.morte(dano, valoreletrico);
             // The routine's first step bursts the shot; the second burst makes a hit show twice.
-            StartRoutine(nameof(Dano));
+            StartRoutine(Dano());
             acertado();
         }
         if (tag == Tags.Respawn) Object.SetActive(false);
@@ -163,13 +165,16 @@ public sealed class shootEnemieController : Behaviour
         playercontroller.morte(dano, valoreletrico);
     }
 
+    private ReusableRoutine<shootEnemieController>? danoRoutine;
+
     /// <summary>Bursts the shot at once; the shot is then off, which ends this routine before its
     /// second step.</summary>
-    public IEnumerator<Wait> Dano()
-    {
-        levardano = true;
-        acertado();
-        yield return Wait.Seconds(2f);
-        levardano = false;
-    }
+    public IEnumerator<Wait> Dano() => ReusableRoutine<shootEnemieController>.Next(ref danoRoutine, this,
+        static s =>
+        {
+            s.levardano = true;
+            s.acertado();
+        },
+        static _ => 2f,
+        static s => s.levardano = false);
 }

@@ -368,7 +368,7 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
         vida -= dano;
         if (vida == 5f) GameOverSounds?.Play();
         else sounds?.Play();
-        StartRoutine(vida > 5f ? nameof(Dano100) : nameof(Dano50));
+        StartRoutine(vida > 5f ? Dano100() : Dano50());
 
         if (!(vida < vidaMax)) return;
         if (BarraVidaPlus is { ActiveSelf: true })
@@ -389,25 +389,35 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
     /// <summary>Plays the pickup sound; the life and special items call it.</summary>
     public void audiosomHPSPECIAL() => audiosomHPMP?.Play();
 
+    private ReusableRoutine<PlayerController>? dano100, dano50;
+
     /// <summary>The protection after a hit at high life: the hit portrait shows for one second.</summary>
-    public IEnumerator<Wait> Dano100()
-    {
-        levardano = true;
-        if (vida > 1f) DocIconDamage100?.SetActive(true);
-        yield return Wait.Seconds(1f);
-        DocIconDamage100?.SetActive(false);
-        levardano = false;
-    }
+    public IEnumerator<Wait> Dano100() => ReusableRoutine<PlayerController>.Next(ref dano100, this,
+        static p =>
+        {
+            p.levardano = true;
+            if (p.vida > 1f) p.DocIconDamage100?.SetActive(true);
+        },
+        static _ => 1f,
+        static p =>
+        {
+            p.DocIconDamage100?.SetActive(false);
+            p.levardano = false;
+        });
 
     /// <summary>The protection after a hit at low life: the low-life hit portrait shows for one second.</summary>
-    public IEnumerator<Wait> Dano50()
-    {
-        levardano = true;
-        if (vida >= 1f) DocIconDamage50?.SetActive(true);
-        yield return Wait.Seconds(1f);
-        DocIconDamage50?.SetActive(false);
-        levardano = false;
-    }
+    public IEnumerator<Wait> Dano50() => ReusableRoutine<PlayerController>.Next(ref dano50, this,
+        static p =>
+        {
+            p.levardano = true;
+            if (p.vida >= 1f) p.DocIconDamage50?.SetActive(true);
+        },
+        static _ => 1f,
+        static p =>
+        {
+            p.DocIconDamage50?.SetActive(false);
+            p.levardano = false;
+        });
 
     /// <inheritdoc />
     public void Report(IDictionary<string, object?> summary)

@@ -66,6 +66,8 @@ public sealed class ShootController : Behaviour
         Object.SetActive(true);
         Position = paiPosition;
         Object.Rotation = paiRotation;
+        // A fresh pool copy is launched before its first frame; the template should name its body.
+        myBody ??= Get<Body>();
         if (myBody is null) return;
         myBody.Velocity = Vector2.Zero;
         myBody.AddForce(new Vector2(speed, 0f));
