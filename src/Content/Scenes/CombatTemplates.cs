@@ -35,13 +35,13 @@ public sealed class CombatTemplates
 
     public CombatTemplates()
     {
-        Shoot = PlayerShot(Tags.Shoot, GamePictures.PlayerShot, new Vector2(0.95f, 0.32f), isDouble: false);
-        ShootDouble = PlayerShot(Tags.ShootDouble, GamePictures.DoubleShot, new Vector2(0.95f, 0.63f), isDouble: true);
+        Shoot = PlayerShot(Tags.Shoot, GamePictures.PlayerShot, new Vector2(1.15f, 0.38f), isDouble: false);
+        ShootDouble = PlayerShot(Tags.ShootDouble, GamePictures.DoubleShot, new Vector2(1.15f, 0.76f), isDouble: true);
         Explosion = Effect(Tags.Explosion, GamePictures.ExplosionFrames, 1.1f, tempo: 0.3f, GameSounds.ShotImpact, 0.45f);
         EnemieDestroy = Effect(Tags.EnemieDestroy, GamePictures.ExplosionFrames, 2.8f, tempo: 0.6f, GameSounds.EnemyDeath, 0.8f);
         Hit = Effect(Tags.Hit, new[] { GamePictures.HitFlash.Picture }, 1.3f, tempo: 0.18f, null, 0f);
-        ShootEnemie = EnemyShot(Tags.ShootEnemie, GamePictures.EnemyShot, 0.5f, paralysing: false);
-        ShootEnemieParalize = EnemyShot(Tags.ShootEnemieParalize, GamePictures.ParalyseShot, 0.7f, paralysing: true);
+        ShootEnemie = EnemyShot(Tags.ShootEnemie, GamePictures.EnemyShot, 0.65f, paralysing: false);
+        ShootEnemieParalize = EnemyShot(Tags.ShootEnemieParalize, GamePictures.ParalyseShot, 0.85f, paralysing: true);
         TurretShell = Shell();
         Item = SpecialItemTemplate();
         // Painted now, while the level prepares, so the first beam and robot charge do not stall a frame.

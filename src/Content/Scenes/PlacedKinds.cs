@@ -79,7 +79,7 @@ public static class PlacedKinds
         // A saucer that hovers where it stands and fires plain shots.
         PlacedKind.Of<ShooterObject>("drone",
             e => new(e.Number("x"), e.Number("y"), e.PositiveNumberOr("fireEvery", 1.8f)),
-            (d, _) => Enemy("Drone", d.X, d.Y, GamePictures.EnemyDrone, new Vector2(1.7f, 1.3f), new Vector2(1.4f, 0.8f),
+            (d, _) => Enemy("Drone", d.X, d.Y, GamePictures.EnemyDrone, new Vector2(2f, 1.5f), new Vector2(1.6f, 0.9f),
                 new Numbers(Life: 3, Damage: 1, Speed: 0f, Points: 100, FireEvery: d.FireEvery)).Enemy),
 
         // The same saucer behind an energy shield: only double shots get through.
@@ -87,9 +87,9 @@ public static class PlacedKinds
             e => new(e.Number("x"), e.Number("y"), e.PositiveNumberOr("fireEvery", 2.2f)),
             (d, _) =>
             {
-                var (o, _) = Enemy("Shielded Drone", d.X, d.Y, GamePictures.EnemyDrone, new Vector2(1.7f, 1.3f), new Vector2(1.4f, 0.8f),
+                var (o, _) = Enemy("Shielded Drone", d.X, d.Y, GamePictures.EnemyDrone, new Vector2(2f, 1.5f), new Vector2(1.6f, 0.9f),
                     new Numbers(Life: 4, Damage: 1, Speed: 0f, Points: 250, FireEvery: d.FireEvery));
-                Shield(o, -1.25f, 1.9f);
+                Shield(o, -1.45f, 2.1f);
                 return o;
             }),
 
@@ -98,7 +98,7 @@ public static class PlacedKinds
             e => new(e.Number("x"), e.Number("y"), e.PositiveNumberOr("fireEvery", 0f)),
             (j, _) =>
             {
-                var (o, b) = Enemy("Jet", j.X, j.Y, GamePictures.EnemyJet, new Vector2(1.9f, 0.95f), new Vector2(1.6f, 0.55f),
+                var (o, b) = Enemy("Jet", j.X, j.Y, GamePictures.EnemyJet, new Vector2(2.2f, 1.1f), new Vector2(1.8f, 0.6f),
                     new Numbers(Life: 2, Damage: 1, Speed: 0.09f, Points: 60, FireEvery: j.FireEvery));
                 b.isObjectMovement = true;
                 return o;
@@ -109,7 +109,7 @@ public static class PlacedKinds
             e => new(e.Number("x"), e.Number("y"), e.NumberOr("climb", 0f)),
             (r, _) =>
             {
-                var (o, b) = Enemy("Rocket", r.X, r.Y, GamePictures.EnemyRocket, new Vector2(1.8f, 0.68f), new Vector2(1.5f, 0.4f),
+                var (o, b) = Enemy("Rocket", r.X, r.Y, GamePictures.EnemyRocket, new Vector2(2f, 0.75f), new Vector2(1.7f, 0.45f),
                     new Numbers(Life: 1, Damage: 2, Speed: 0.12f, Points: 40, FireEvery: 0f));
                 b.isRocket = true;
                 b.speedY = r.Climb;
@@ -122,8 +122,8 @@ public static class PlacedKinds
             e => new(e.Number("x"), e.Number("y"), e.NumberOr("hoverAhead", 5.5f)),
             (r, level) =>
             {
-                var size = new Vector2(2f, 2.5f);
-                var (o, b) = Enemy("Robot", r.X, r.Y, GamePictures.EnemyRobot, size, new Vector2(1.4f, 2.1f),
+                var size = new Vector2(2.2f, 2.75f);
+                var (o, b) = Enemy("Robot", r.X, r.Y, GamePictures.EnemyRobot, size, new Vector2(1.5f, 2.3f),
                     new Numbers(Life: 14, Damage: 2, Speed: 4.2f, Points: 400, FireEvery: 0f));
                 b.isRobBeam = true;
                 b.RobBeamPosition = ViewPoint(level, $"Robot Post {r.X}", r.HoverAhead, r.Y);
@@ -137,7 +137,7 @@ public static class PlacedKinds
             e => new(e.Number("x"), e.Number("y"), e.PositiveNumberOr("fireEvery", 2.4f)),
             (s, _) =>
             {
-                var (o, b) = Enemy("Spark", s.X, s.Y, GamePictures.EnemySpark, new Vector2(1.5f, 1.5f), new Vector2(1.1f, 1.1f),
+                var (o, b) = Enemy("Spark", s.X, s.Y, GamePictures.EnemySpark, new Vector2(1.75f, 1.75f), new Vector2(1.2f, 1.2f),
                     new Numbers(Life: 4, Damage: 1, Speed: 0f, Points: 150, FireEvery: s.FireEvery));
                 b.isEletric = true;
                 return o;
@@ -148,7 +148,7 @@ public static class PlacedKinds
             e => new(e.Number("x"), e.Number("y"), e.PositiveNumberOr("fireEvery", 2f)),
             (t, level) =>
             {
-                var (o, _) = Enemy("Turret", t.X, t.Y, GamePictures.Turret, new Vector2(1.7f, 1.5f), new Vector2(1.4f, 1.1f),
+                var (o, _) = Enemy("Turret", t.X, t.Y, GamePictures.Turret, new Vector2(2f, 1.75f), new Vector2(1.6f, 1.2f),
                     new Numbers(Life: 6, Damage: 1, Speed: 0f, Points: 200, FireEvery: 0f));
                 o.Add(new ShootEnemie { contador = t.FireEvery, Tiro = level.Combat.TurretShell });
                 return o;
@@ -156,10 +156,10 @@ public static class PlacedKinds
 
         // A spiked mine that glides after the vehicle at "glide" units a second.
         PlacedKind.Of<ChaserObject>("chaser",
-            e => new(e.Number("x"), e.Number("y"), e.PositiveNumberOr("glide", 2.8f)),
+            e => new(e.Number("x"), e.Number("y"), e.PositiveNumberOr("glide", 1.8f)),
             (c, _) =>
             {
-                var (o, _) = Enemy("Chaser", c.X, c.Y, GamePictures.EnemyChaser, new Vector2(1.2f, 1.2f), new Vector2(0.85f, 0.85f),
+                var (o, _) = Enemy("Chaser", c.X, c.Y, GamePictures.EnemyChaser, new Vector2(1.4f, 1.4f), new Vector2(0.95f, 0.95f),
                     new Numbers(Life: 3, Damage: 1, Speed: 0f, Points: 120, FireEvery: 0f));
                 o.Add(new CheckEnemyFollow { smoothtime = c.Glide });
                 return o;
@@ -170,7 +170,7 @@ public static class PlacedKinds
             e => new(e.Number("x"), e.Number("y"), 0f),
             (w, _) =>
             {
-                var (o, b) = Enemy("Wrecker", w.X, w.Y, GamePictures.EnemyWrecker, new Vector2(1.5f, 1.5f), new Vector2(1.1f, 1.1f),
+                var (o, b) = Enemy("Wrecker", w.X, w.Y, GamePictures.EnemyWrecker, new Vector2(1.7f, 1.7f), new Vector2(1.2f, 1.2f),
                     new Numbers(Life: 1, Damage: 2, Speed: 0.06f, Points: 0, FireEvery: 0f), shootable: false);
                 b.isObjectMovement = true;
                 return o;

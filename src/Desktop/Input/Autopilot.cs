@@ -26,8 +26,16 @@ internal sealed class Autopilot
     /// <summary>How far ahead, in seconds, a threat's path is projected.</summary>
     private static readonly float[] LookAhead = { 0f, 0.12f, 0.25f, 0.4f, 0.6f };
 
-    /// <summary>Clearance in world units below which a threat costs anything.</summary>
-    private const float Clearance = 1.6f;
+    /// <summary>Clearance in world units below which a shot costs anything.</summary>
+    private const float ShotClearance = 1.4f;
+
+    /// <summary>Clearance below which an enemy's body costs anything.</summary>
+    private const float BodyClearance = 2.2f;
+
+    /// <summary>What a player learns of robots: the one named so carries a cannon whose beam reaches
+    /// this far left of it.</summary>
+    private const string RobotName = "Robot";
+    private const float BeamReach = 8f;
 
     private readonly List<Seen> threats = new();
     private readonly List<Seen> targets = new();
@@ -37,6 +45,7 @@ internal sealed class Autopilot
     private Dictionary<long, Vector2> seenNow = new();
     private Vector2 aim;
     private bool aimSet;
+    private Vector2 body = new(1f, 0.45f);
 
     /// <summary>Frames the special button has been showing.</summary>
     private int specialShown;
@@ -51,7 +60,7 @@ internal sealed class Autopilot
     private const int SpecialPatienceFrames = 900;
 
     /// <summary>What one object looks like to the pilot: centre, half size and motion per second.</summary>
-    private readonly record struct Seen(Vector2 Centre, Vector2 Half, Vector2 Velocity);
+    private readonly record struct Seen(Vector2 Centre, Vector2 Half, Vector2 Velocity, float Clearance);
 
     /// <summary>Sets the pointer for the coming frame.</summary>
     public void Feed(Engine engine)
@@ -142,9 +151,14 @@ internal sealed class Autopilot
                     if (velocity.LengthSquared() > 40f * 40f) velocity = Vector2.Zero;
                 }
                 seenNow[o.Id] = centre;
-                var seen = new Seen(centre, half, velocity);
+                // Bodies that chase or ram are given a wider berth than shots.
+                bool isShot = tag == Tags.ShootEnemie || tag == Tags.ShootEnemieParalize;
+                var seen = new Seen(centre, half, velocity, isShot ? ShotClearance : BodyClearance);
+                // The charging car cannot be hurt by enemies' touch: they are there to be rammed.
                 if (!(enemy && ramming)) threats.Add(seen);
                 if (enemy) targets.Add(seen);
+                // A robot's cannon beams straight ahead of it: that band is no place to wait in.
+                if (o.Name == RobotName) threats.Add(new Seen(centre - new Vector2(half.X + BeamReach / 2f, 0.15f), new Vector2(BeamReach / 2f, 0.25f), velocity, ShotClearance));
             }
             else if (tag == Tags.Item)
             {
@@ -205,8 +219,6 @@ internal sealed class Autopilot
 
     private float Cost(Vector2 spot, Vector2 here, Vector2 view)
     {
-        // The vehicle (about 2 × 1) occupies more than its centre.
-        var body = new Vector2(1.0f, 0.45f);
         float danger = 0f;
         float travel = Vector2.Distance(here, spot);
         for (int i = 0; i < threats.Count; i++)
@@ -215,9 +227,9 @@ internal sealed class Autopilot
             for (int k = 0; k < LookAhead.Length; k++)
             {
                 var at = t.Centre + t.Velocity * LookAhead[k];
-                danger += Closeness(spot, at, t.Half + body) * (k == 0 ? 1.5f : 1f);
+                danger += Closeness(spot, at, t.Half + body, t.Clearance) * (k == 0 ? 1.5f : 1f);
                 // On the way there, halfway.
-                if (k == 1) danger += 0.6f * Closeness((spot + here) * 0.5f, at, t.Half + body);
+                if (k == 1) danger += 0.6f * Closeness((spot + here) * 0.5f, at, t.Half + body, t.Clearance);
             }
         }
 
@@ -229,15 +241,15 @@ internal sealed class Autopilot
             float ahead = t.Centre.X - spot.X;
             if (ahead < 1.5f || t.Centre.X > view.X + 9.5f) continue;
             float dy = (t.Centre.Y - spot.Y) / 0.5f;
-            aimReward = MathF.Max(aimReward, MathF.Exp(-dy * dy) / (1f + ahead / 10f));
+            aimReward = MathF.Max(aimReward, MathF.Exp(-dy * dy) / (1f + ahead / 30f));
         }
 
         float itemReward = 0f;
         for (int i = 0; i < items.Count; i++)
             itemReward = MathF.Max(itemReward, MathF.Exp(-Vector2.Distance(spot, items[i]) / 1.5f));
 
-        float homeX = view.X - 4.5f;
-        float home = 0.02f * (spot.X - homeX) * (spot.X - homeX) + 0.01f * (spot.Y - view.Y) * (spot.Y - view.Y);
+        float homeX = view.X - 5f;
+        float home = 0.06f * (spot.X - homeX) * (spot.X - homeX) + 0.01f * (spot.Y - view.Y) * (spot.Y - view.Y);
         float steadiness = 0.05f * Vector2.DistanceSquared(spot, aim);
         // Charging, the car goes for the nearest enemy in view.
         float ramReward = 0f;
@@ -251,14 +263,14 @@ internal sealed class Autopilot
 
     /// <summary>0 when the two boxes (centre and combined half size) are a clearance apart, rising
     /// to 1 as they touch and beyond while they overlap.</summary>
-    private static float Closeness(Vector2 spot, Vector2 threat, Vector2 half)
+    private static float Closeness(Vector2 spot, Vector2 threat, Vector2 half, float clearance)
     {
         float dx = MathF.Max(0f, MathF.Abs(spot.X - threat.X) - half.X);
         float dy = MathF.Max(0f, MathF.Abs(spot.Y - threat.Y) - half.Y);
         float gap = MathF.Sqrt(dx * dx + dy * dy);
-        if (gap >= Clearance) return 0f;
-        float t = 1f - gap / Clearance;
-        return gap <= 0f ? 2f : t * t;
+        if (gap >= clearance) return 0f;
+        float t = 1f - gap / clearance;
+        return gap <= 0f ? 3f : t * t * (1f + 2f * t);
     }
 
     private bool OnAButton(Camera camera, Vector2 spot)
