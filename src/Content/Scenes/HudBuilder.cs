@@ -95,7 +95,7 @@ public static class HudBuilder
         pause.Object.Tag = Tags.ButtonLevel;
         pause.Object.Add(new ButtonLevel { Shortcut = ShortcutKey.Pause }).OnClick.Bind(manager, nameof(GameManagement.Pausar));
 
-        var specialButton = Image(canvas, "Special Button", UiRect.At(BottomRight, new Vector2(-36, 36), new Vector2(176, 176)), GamePictures.SpecialButton);
+        var specialButton = Image(canvas, "Special Button", UiRect.At(BottomRight, new Vector2(-40, 58), new Vector2(176, 176)), GamePictures.SpecialButton);
         specialButton.Object.Tag = Tags.ButtonSpecial;
         specialButton.Object.Add(new SpecialButton { Shortcut = ShortcutKey.Action });
         // Shown with the button, so it throbs exactly while the bar is full.
