@@ -111,5 +111,10 @@ internal static class SpecialTemplates
         return attack;
     }
 
-    private static List<Picture> Frames(params PictureRecipe[] recipes) => recipes.Select(r => r.Picture).ToList();
+    /// <summary>The pictures of a loop, painted side by side: they are big, and each is painted once.</summary>
+    private static List<Picture> Frames(params PictureRecipe[] recipes)
+    {
+        Parallel.ForEach(recipes, r => _ = r.Picture);
+        return recipes.Select(r => r.Picture).ToList();
+    }
 }
