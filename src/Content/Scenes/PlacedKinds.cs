@@ -33,7 +33,7 @@ public static class PlacedKinds
             (s, _) => Sprite(s.Picture, s.X, s.Y, s.Width, s.Height, s.Sorting)),
 
         PlacedKind.Of<FollowerObject>("follower",
-            e => new(e.Number("x"), e.Number("y"), e.Picture("picture"), e.PositiveNumber("width"), e.PositiveNumber("height"), e.Number("speedPerFrame")),
+            e => new(e.Number("x"), e.Number("y"), e.Picture("picture"), e.PositiveNumber("width"), e.PositiveNumber("height"), e.Step("speedPerFrame")),
             (f, _) =>
             {
                 var o = Sprite(f.Picture, f.X, f.Y, f.Width, f.Height, 5);

@@ -19,10 +19,10 @@ public class ShippedAttackTests
 
     private static Engine StartLevel(classe vehicle)
     {
-        ChosenVehicle.Last = vehicle;
         var prefs = new MemoryPreferenceStore();
         PrefKeys.EspecialExtra.Write(prefs, 1f);
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Prefs = prefs, Seed = 1 });
+        engine.Run.Get<ChosenVehicle>().Last = vehicle;
         engine.Scenes.LoadNow(GameScenes.Level1);
         Run(engine, 1);
         return engine;
