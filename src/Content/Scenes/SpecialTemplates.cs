@@ -12,7 +12,7 @@ using Scrollfire.Platform.Physics;
 namespace Scrollfire.Content.Scenes;
 
 /// <summary>
-/// Each vehicle's special-attack object (tagged "Special"), a child of the vehicle so the attack rides
+/// Each vehicle's special-attack object (tagged "Special"), under the vehicle so the attack rides
 /// with it: the ship's plasma sweep across its path, the motorbike's phantom clone that hunts what comes
 /// near while two gun pods fire, the car's ram charge wrapped round the car. Each carries the attack's
 /// behaviour, an animator whose "IsFinish" state hides the look and switches the trigger area off, and a
@@ -54,11 +54,13 @@ internal static class SpecialTemplates
         beam.Add(new BeamSweep { Amplitude = 0.9f, Period = 2.4f });
     }
 
-    /// <summary>A phantom of the bike that rides ahead of it, darts at enemies that come within its
-    /// reach and soaks up their shots, while two gun pods on the bike fire.</summary>
+    /// <summary>A phantom of the bike that rides ahead of it and darts at enemies that come within its
+    /// reach, ramming them and soaking up their shots with its body, while two gun pods on the bike fire.
+    /// The hunter (<see cref="MotoCloneFollow"/> with its wide reach) carries the phantom (the attack,
+    /// with a trigger area the size of its body), so what is hit is what the phantom touches.</summary>
     private static void MotoClone(SceneObject bike, float nose)
     {
-        const float reach = 4f;
+        const float reach = 6f;
         var home = new SceneObject("ClonePosition") { LocalPosition = new Vector3(nose + 1.8f, 0.9f, 0f) };
         home.Add(new cloneposition());
         bike.AddChild(home);
@@ -74,11 +76,18 @@ internal static class SpecialTemplates
             pods.Add(pod);
         }
 
-        var clone = Attack(bike, home.LocalPosition, Frames(GamePictures.MotoClone1, GamePictures.MotoClone2, GamePictures.MotoClone3, GamePictures.MotoClone4), new Vector2(3.6f, 2.1f), sorting: 11,
-            new CircleCollider { Radius = reach });
-        clone.Get<SpecialLook>()!.ShownWhileRunning.AddRange(pods);
-        clone.Add(new MotoCloneFollow { Radius = reach, speed = 10f });
-        clone.Add(new CloneLeash { Home = home, ReturnSpeed = 3.5f });
+        // The reach is off until the first attack shows the phantom, and off again whenever it ends.
+        var hunter = new SceneObject("Clone") { LocalPosition = home.LocalPosition };
+        var hunt = hunter.Add(new CircleCollider { Radius = reach, Enabled = false });
+        hunter.Add(new MotoCloneFollow { Radius = reach, speed = 12f });
+        hunter.Add(new CloneLeash { Home = home, ReturnSpeed = 3.5f });
+        bike.AddChild(hunter);
+
+        var phantom = Attack(hunter, Vector3.Zero, Frames(GamePictures.MotoClone1, GamePictures.MotoClone2, GamePictures.MotoClone3, GamePictures.MotoClone4), new Vector2(3.6f, 2.1f), sorting: 11,
+            new CircleCollider { Radius = 1.2f });
+        var look = phantom.Get<SpecialLook>()!;
+        look.Areas.Add(hunt);
+        look.ShownWhileRunning.AddRange(pods);
     }
 
     /// <summary>A shield of fire round the car with a ram of force ahead of the bumper: the car charges
@@ -91,7 +100,7 @@ internal static class SpecialTemplates
 
     /// <summary>The special-attack object: picture, animator (a looping run, and a finished state),
     /// the attack's behaviour, its finished look, a sound source and the trigger area.</summary>
-    private static SceneObject Attack(SceneObject vehicle, Vector3 local, List<Picture> frames, Vector2 size, int sorting, Collider area)
+    private static SceneObject Attack(SceneObject parent, Vector3 local, List<Picture> frames, Vector2 size, int sorting, Collider area)
     {
         var attack = new SceneObject("Special", Tags.Special) { LocalPosition = local };
         var look = attack.Add(new SpriteRenderer { Sprite = frames[0], Size = size, SortingOrder = sorting });
@@ -107,7 +116,7 @@ internal static class SpecialTemplates
         attack.Add(new SoundSource { Output = MixerGroup.Sfx });
         attack.Add(area);
         attack.Add(new SpecialLook { Looks = { look }, Areas = { area } });
-        vehicle.AddChild(attack);
+        parent.AddChild(attack);
         return attack;
     }
 

@@ -44,7 +44,7 @@ public class ShippedAttackTests
         var engine = StartLevel(vehicle);
         var player = PlayerController.instance!;
         var attack = player.Especial!;
-        Assert.Same(player.Object, attack.Parent);
+        Assert.Contains(attack, player.Object.SelfAndDescendants());
         Assert.False(attack.ActiveSelf);
         Assert.True(engine.FindWithTag(Tags.ButtonSpecial) is not null, "a full bar shows the button");
 
