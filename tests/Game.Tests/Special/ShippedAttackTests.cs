@@ -52,9 +52,13 @@ public class ShippedAttackTests
         Run(engine, 3);
         engine.Devices.SetShortcut(ShortcutKey.Action, false);
         var look = attack.Get<SpriteRenderer>()!;
-        var area = attack.Get<Collider>()!;
+        // The motorbike's phantom rides its hunter, whose reach belongs to the attack as well.
+        var areas = (vehicle == classe.MotoBike ? attack.Parent!.SelfAndDescendants() : new[] { attack })
+            .SelectMany(o => o.Behaviours.OfType<Collider>()).ToList();
+        Assert.Equal(vehicle == classe.MotoBike ? 2 : 1, areas.Count);
         Assert.True(player.isspecialminus);
-        Assert.True(look.Visible && area.Enabled);
+        Assert.True(look.Visible);
+        Assert.All(areas, a => Assert.True(a.Enabled));
         Assert.True(Shown(engine, "DocIconSpecial100"));
         Assert.Null(engine.FindWithTag(Tags.ButtonSpecial));
         var pods = engine.Objects.Where(o => o.Name == "GunPod" && o.Parent == player.Object).ToList();
@@ -67,7 +71,7 @@ public class ShippedAttackTests
         Assert.False(player.isspecialminus);
         Assert.True(attack.ActiveSelf);
         Assert.False(look.Visible);
-        Assert.False(area.Enabled);
+        Assert.All(areas, a => Assert.False(a.Enabled));
         Assert.All(pods, p => Assert.False(p.ActiveSelf));
         Assert.False(Shown(engine, "DocIconSpecial100"));
         Assert.False(Shown(engine, "DocIconSpecial50"));
