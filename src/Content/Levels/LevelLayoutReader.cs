@@ -182,14 +182,8 @@ public static class LevelLayoutReader
         /// <summary>A number above 0 that may be left out.</summary>
         public float PositiveNumberOr(string name, float otherwise) => Element.TryGetProperty(name, out _) ? PositiveNumber(name) : otherwise;
 
-        /// <summary>A whole number above 0 that may be left out.</summary>
-        public int PositiveIntegerOr(string name, int otherwise)
-        {
-            if (!Element.TryGetProperty(name, out _)) return otherwise;
-            int i = Integer(name);
-            if (i <= 0) throw Fail(name, $"expected a whole number above 0, found {i}");
-            return i;
-        }
+        /// <summary>A step per frame that may be left out.</summary>
+        public float StepOr(string name, float otherwise) => Element.TryGetProperty(name, out _) ? Step(name) : otherwise;
 
         /// <summary>The name of a picture of the game's table.</summary>
         public string Picture(string name)

@@ -106,7 +106,7 @@ public static class PlacedKinds
 
         // A rocket that streaks left, climbing by "climb" units a frame (negative dives); gone after 20 s.
         PlacedKind.Of<RocketObject>("rocket",
-            e => new(e.Number("x"), e.Number("y"), e.NumberOr("climb", 0f)),
+            e => new(e.Number("x"), e.Number("y"), e.StepOr("climb", 0f)),
             (r, _) =>
             {
                 var (o, b) = Enemy("Rocket", r.X, r.Y, GamePictures.EnemyRocket, new Vector2(2f, 0.75f), new Vector2(1.7f, 0.45f),
@@ -180,7 +180,7 @@ public static class PlacedKinds
 
         // A life item drifting left by "drift" units a frame until the vehicle takes it.
         PlacedKind.Of<LifeItemObject>("life",
-            e => new(e.Number("x"), e.Number("y"), e.NumberOr("drift", 0.015f)),
+            e => new(e.Number("x"), e.Number("y"), e.StepOr("drift", 0.015f)),
             (l, _) =>
             {
                 var o = new SceneObject("Life Item", Tags.Item) { LocalPosition = new Vector3(l.X, l.Y, 0f) };

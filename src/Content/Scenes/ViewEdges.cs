@@ -28,7 +28,9 @@ public static class ViewEdges
     public static void Attach(SceneObject camera, float viewHalfWidth)
     {
         Edge(camera, "Finish", Tags.Finish, viewHalfWidth + 0.8f, 1f);
-        Edge(camera, "Respawn", Tags.Respawn, -(viewHalfWidth + 1.5f), 1f);
+        // Far enough out that the widest enemy is out of sight before the clean-up zone takes it,
+        // and overlapping the spot a robot walks off to, so it does not beam there for ever.
+        Edge(camera, "Respawn", Tags.Respawn, -(viewHalfWidth + 3f), 1f);
         Edge(camera, "DestroyEnemies", null, -(viewHalfWidth + 3.5f), 2f).Add(new DestroyEnemies());
         Edge(camera, "Hold Fire Ahead", Tags.EnemieFiring, viewHalfWidth - FireLine + HoldFireWidth / 2f, HoldFireWidth);
     }
