@@ -49,8 +49,11 @@ internal static class SpecialTemplates
         var size = new Vector2(13f, 3.4f);
         var beam = Attack(ship, new Vector3(nose - 0.2f + size.X / 2f, 0f, 0f), Frames(GamePictures.ShipSweep1, GamePictures.ShipSweep2, GamePictures.ShipSweep3, GamePictures.ShipSweep4), size, sorting: 12,
             new BoxCollider { Size = new Vector2(12.2f, 2.4f), Offset = new Vector2(0.3f, 0f) });
-        beam.Get<SoundSource>()!.Clip = GameSounds.ShipSweep;
-        beam.Get<SoundSource>()!.Loop = true;
+        // It hums under everything else for as long as the attack lasts, so it sits lower than the shots.
+        var hum = beam.Get<SoundSource>()!;
+        hum.Clip = GameSounds.ShipSweep;
+        hum.Loop = true;
+        hum.Volume = 0.6f;
         beam.Add(new BeamSweep { Amplitude = 0.9f, Period = 2.4f });
     }
 
