@@ -80,7 +80,7 @@ public static class PlacedKinds
         PlacedKind.Of<ShooterObject>("drone",
             e => new(e.Number("x"), e.Number("y"), e.PositiveNumberOr("fireEvery", 1.8f)),
             (d, _) => Enemy("Drone", d.X, d.Y, GamePictures.EnemyDrone, new Vector2(2f, 1.5f), new Vector2(1.6f, 0.9f),
-                new Numbers(Life: 3, Damage: 1, Speed: 0f, Points: 100, FireEvery: d.FireEvery)).Enemy),
+                new Numbers(Life: 4, Damage: 1, Speed: 0f, Points: 100, FireEvery: d.FireEvery)).Enemy),
 
         // The same saucer behind an energy shield: only double shots get through.
         PlacedKind.Of<ShooterObject>("shielded",
