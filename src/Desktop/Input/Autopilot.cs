@@ -47,6 +47,9 @@ internal sealed class Autopilot
     private bool aimSet;
     private Vector2 body = new(1f, 0.45f);
 
+    /// <summary>Whether it presses the special button at all; a benchmark of the plain fight turns it off.</summary>
+    public bool UsesSpecial { get; init; } = true;
+
     /// <summary>Frames the special button has been showing.</summary>
     private int specialShown;
 
@@ -92,7 +95,7 @@ internal sealed class Autopilot
     {
         var input = engine.Input;
         // Found only while shown.
-        if (engine.FindWithTag(Tags.ButtonSpecial)?.Get<UiRect>() is not { } rect)
+        if (!UsesSpecial || engine.FindWithTag(Tags.ButtonSpecial)?.Get<UiRect>() is not { } rect)
         {
             specialShown = 0;
             pressingSpecial = false;
