@@ -96,6 +96,7 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
             scene.Add(ParallaxLayer.Create(layer.Picture, GamePictures.Named(layer.Picture)!, layer.Factor, layer.Y, layer.Height, layer.Sorting, ViewWidth));
         var level = new LevelBuild(camera, combat);
         foreach (var placed in layout.Objects) scene.Add(PlacedKinds.Build(placed, level));
+        LevelEndBuilder.Add(scene, layout, hud);
         scene.Add(hud.Canvas);
     }
 }

@@ -184,16 +184,16 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
 
     // References and values around the vehicle that the scene data may set.
 
-    /// <summary>The enemy last met; not read.</summary>
+    /// <summary>The enemy last met.</summary>
     public EnemieManagement? enemiemanagement;
 
-    /// <summary>The special item whose first frame ran last when the vehicle started; not read.</summary>
+    /// <summary>The special item whose first frame ran last when the vehicle started.</summary>
     public SpecialItem? specialitem;
 
-    /// <summary>A life item; not read.</summary>
+    /// <summary>A life item's behaviour.</summary>
     public HPItem? hpitem;
 
-    /// <summary>The enemy projectile whose first frame ran last when the vehicle was created; not read.</summary>
+    /// <summary>The enemy projectile whose first frame ran last when the vehicle was created.</summary>
     public shootEnemieController? shootenemiecontroller;
 
     /// <summary>The special attack; not read.</summary>
