@@ -75,6 +75,9 @@ internal static class EnemyParts
         shield.Add(new SpriteRenderer { Sprite = GamePictures.EnergyShield, Size = new Vector2(height / 4f, height), SortingOrder = 7 });
         // Thicker than a shot flies in one physics step (0.36 units), so none slips through.
         shield.Add(new BoxCollider { Size = new Vector2(0.5f, height * 0.95f) });
+        // Before the shield's own behaviour, which ends the shot and with it the contact.
+        shield.Add(new ContactSound { Tag = Tags.Shoot });
+        shield.Add(new SoundSource { Clip = GameSounds.ShieldBlock, Volume = 0.35f, Output = MixerGroup.Sfx });
         shield.Add(new ShieldDead());
         enemy.AddChild(shield);
     }

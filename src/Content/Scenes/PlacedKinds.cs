@@ -64,16 +64,6 @@ public static class PlacedKinds
                 return wave;
             }),
 
-        // Enemies inside hold their fire until they leave it (the view's right edge is one already).
-        PlacedKind.Of<HoldFireObject>("holdFire",
-            e => new(e.Number("x"), e.Number("y"), e.PositiveNumber("width"), e.PositiveNumber("height")),
-            (z, _) =>
-            {
-                var zone = new SceneObject("Hold Fire", Tags.EnemieFiring) { LocalPosition = new Vector3(z.X, z.Y, 0f) };
-                zone.Add(new BoxCollider { Size = new Vector2(z.Width, z.Height) });
-                return zone;
-            }),
-
         // ---- enemies ----
 
         // A saucer that hovers where it stands and fires plain shots.
@@ -219,9 +209,6 @@ public sealed record FollowerObject(float X, float Y, string Picture, float Widt
 
 /// <summary>An activation zone at x and the enemies it switches on.</summary>
 public sealed record WaveObject(float X, IReadOnlyList<PlacedObject> Enemies) : PlacedObject(X, 0f);
-
-/// <summary>A zone whose leaving arms an enemy's fire.</summary>
-public sealed record HoldFireObject(float X, float Y, float Width, float Height) : PlacedObject(X, Y);
 
 /// <summary>An enemy whose one setting is the seconds between its shots (0: it does not fire).</summary>
 public sealed record ShooterObject(float X, float Y, float FireEvery) : PlacedObject(X, Y);
