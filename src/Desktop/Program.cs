@@ -53,7 +53,7 @@ internal static class Program
         int code;
         try
         {
-            code = options.Headless ? HeadlessRunner.Run(session, options.Frames) : GameWindow.Run(session, options);
+            code = options.Headless ? HeadlessRunner.Run(session, options.Frames, options.Autopilot && replay is null ? new Input.Autopilot() : null) : GameWindow.Run(session, options);
         }
         catch (Exception e)
         {

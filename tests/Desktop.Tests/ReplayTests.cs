@@ -73,6 +73,29 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(storeBefore, File.ReadAllBytes(store));
     }
 
+    /// <summary>The figures of the machine, not of the run.</summary>
+    private static readonly string[] Timings = { "meanSimMs", "p50SimMs", "p99SimMs", "maxSimMs", "bytesPerFrame" };
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void An_autopiloted_run_of_each_level_replays_headless_to_the_same_summary(int scene)
+    {
+        string file = Path.Combine(folder, $"level{scene}.replay");
+        var (code, recordedLine, errors) = Run("--headless", "--autopilot", "--scene", scene.ToString(), "--frames", "1800",
+            "--record", file, "--data-dir", Path.Combine(folder, "player"));
+        Assert.True(code == 0, errors);
+
+        var (replayCode, replayedLine, replayErrors) = Run("--headless", "--replay", file, "--data-dir", Path.Combine(folder, "player"));
+
+        Assert.True(replayCode == 0, replayErrors);
+        var recorded = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(recordedLine)!;
+        var replayed = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(replayedLine)!;
+        foreach (var key in Timings) { recorded.Remove(key); replayed.Remove(key); }
+        Assert.Equal(recorded.ToDictionary(p => p.Key, p => p.Value.GetRawText()), replayed.ToDictionary(p => p.Key, p => p.Value.GetRawText()));
+    }
+
     [Fact]
     public void A_run_from_the_map_through_the_loading_screen_replays_with_the_load_at_its_recorded_frame()
     {

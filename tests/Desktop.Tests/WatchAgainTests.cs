@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Scrollfire.Content;
 using Scrollfire.Desktop.Gallery;
+using Scrollfire.Desktop.Input;
 using Scrollfire.Desktop.Replay;
 using Scrollfire.Game.Level;
 using Scrollfire.Game.Player;
@@ -11,8 +12,8 @@ namespace Scrollfire.Desktop.Tests;
 
 public class WatchAgainTests
 {
-    /// <summary>A new pilot through the menus to level 1 on the car on Easy, then some flying with
-    /// a sweeping finger: the level starts with both carriers (slot and vehicle) in play.</summary>
+    /// <summary>A new pilot through the menus to level 1 on the car on Easy, then the autopilot
+    /// flies: the level starts with both carriers (slot and vehicle) in play.</summary>
     private static (GalleryWalk walk, SceneRunRecorder recorder) PlayIntoLevelOne(int flyingFrames)
     {
         var walk = new GalleryWalk(null, Path.GetTempPath(), new List<string>());
@@ -32,14 +33,8 @@ public class WatchAgainTests
         walk.RunUntil(() => walk.Engine.Scenes.ActiveNumber == GameScenes.Level1, "level 1");
         walk.Run(2);
         walk.Tap("Got It Button");
-        for (int f = 0; f < flyingFrames; f++)
-        {
-            float t = f / 60f;
-            walk.Engine.Input.SetPointer(new Vector2(640 + 450 * MathF.Sin(t), 360 + 280 * MathF.Cos(1.3f * t)), f % 200 < 170);
-            walk.Run(1);
-        }
-        walk.Engine.Input.SetPointer(walk.Engine.Input.Position, false);
-        walk.Run(1);
+        walk.Pilot = new Autopilot();
+        walk.Run(flyingFrames);
         return (walk, recorder);
     }
 
@@ -59,9 +54,9 @@ public class WatchAgainTests
         while (!replay.Done) replay.Step();
 
         Assert.Equal(recorded, replay.Read(e => RunResult.Json(e, frames.Length)));
-        // The carriers came along: the car, and the Easy slot's life items.
-        Assert.True(replay.Read(e => e.Objects.Any(o => o.IsLive && o.Name == "Easy Life Item 1")));
+        // The carriers came along: the car, and slot 1 on Easy.
         Assert.Contains("\"vehicle.number\":3", recorded);
+        Assert.Equal((1, 1), replay.Read(_ => (LoadManagement._instance!.Saveinformações, LoadManagement._instance.dificuldade)));
         // The game's own singletons and store are as they were.
         Assert.Same(player, PlayerController.instance);
         Assert.Same(real, LoadManagement._instance!.Engine);
@@ -74,6 +69,8 @@ public class WatchAgainTests
     {
         var (walk, recorder) = PlayIntoLevelOne(60);
         walk.RunUntil(() => walk.IsLive("Level End"), "the level's end", frames: 60 * 60 * 5);
+        walk.Pilot = null;
+        walk.Engine.Input.SetPointer(walk.Engine.Input.Position, false);
         walk.Run(WatchAgainHost.PanelFrames);
         string recorded = RunResult.Json(walk.Engine, 0);
         walk.Tap("Watch Again Button");

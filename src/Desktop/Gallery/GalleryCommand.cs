@@ -136,6 +136,7 @@ internal static class GalleryCommand
         w.Run(5);
         w.Shot("11-paused", "Paused");
         w.Key(ShortcutKey.Pause);
+        w.Pilot = new Input.Autopilot();
         w.Optional("a fight", () =>
         {
             w.RunUntil(() => LiveEnemies(w) >= 3, "a fight (three enemies at once)", frames: 60 * 90);
@@ -167,6 +168,7 @@ internal static class GalleryCommand
 
     private static void GameOver(GalleryWalk w)
     {
+        // Nobody flies: the vehicle waits where it came in until the enemies have worn it down.
         w.Open(GameScenes.Level1);
         w.RunUntil(() => GameOverShows(w), "game over, with the vehicle left where it starts", frames: 60 * 60 * 5);
         w.Run(40);
@@ -176,6 +178,7 @@ internal static class GalleryCommand
     private static void Special(GalleryWalk w, classe vehicle)
     {
         w.Open(GameScenes.Level1);
+        w.Pilot = new Input.Autopilot();
         w.RunUntil(() => w.IsLive("Special Button"), "the special button (a full special bar)", frames: 60 * 60 * 4);
         w.Key(ShortcutKey.Action, heldFrames: 30);
         w.Run(10);

@@ -61,6 +61,9 @@ internal sealed class GalleryWalk
         catch (GallerySkip e) { Notes?.Add($"{what}: {e.Message}"); }
     }
 
+    /// <summary>Flies the vehicle, fed before every frame (null: the vehicle is left alone).</summary>
+    public Input.Autopilot? Pilot { get; set; }
+
     /// <summary>Takes part in every frame's input, as in the window (a recorder).</summary>
     public Replay.IFrameInput? Input { get; set; }
 
@@ -74,6 +77,7 @@ internal sealed class GalleryWalk
     {
         for (int i = 0; i < frames; i++)
         {
+            Pilot?.Feed(Engine);
             Input?.BeforeFrame(Engine);
             Engine.RunFrame(Frame);
             Input?.AfterFrame(Engine);

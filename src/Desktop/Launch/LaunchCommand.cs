@@ -70,10 +70,14 @@ internal static class LaunchCommand
             Description = "Save a PNG of each screen of the game into this folder, then quit",
             HelpName = "DIR",
         };
+        var autopilot = new Option<bool>("--autopilot")
+        {
+            Description = "Let the autopilot fly: it holds and steers the pointer like a player (in the window and headless)",
+        };
 
         var root = new RootCommand("Scrollfire: a side-scrolling shooter. Fly, fire, collect rubies.")
         {
-            dataDir, scene, frames, screenshot, headless, seed, vehicle, record, replay, gallery,
+            dataDir, scene, frames, screenshot, headless, seed, vehicle, autopilot, record, replay, gallery,
         };
         root.SetAction(parsed => run(new LaunchOptions
         {
@@ -87,6 +91,7 @@ internal static class LaunchCommand
             Record = parsed.GetValue(record),
             Replay = parsed.GetValue(replay),
             Gallery = parsed.GetValue(gallery),
+            Autopilot = parsed.GetValue(autopilot),
         }));
 
         var result = root.Parse(args);

@@ -32,4 +32,7 @@ internal sealed record LaunchOptions
 
     /// <summary>Make the screenshot gallery into this folder and quit.</summary>
     public string? Gallery { get; init; }
+
+    /// <summary>The autopilot steers the pointer instead of the mouse.</summary>
+    public bool Autopilot { get; init; }
 }

@@ -5,6 +5,7 @@ using Raylib_cs;
 using Scrollfire.Game.Save;
 using Scrollfire.Desktop.Audio;
 using Scrollfire.Desktop.Drawing;
+using Scrollfire.Desktop.Input;
 using Scrollfire.Desktop.Launch;
 using Scrollfire.Platform;
 
@@ -37,6 +38,7 @@ internal sealed class GameWindow : IDisposable
     private readonly RecoveryBanner recovery;
     private readonly DebugOverlay debug;
     private readonly AudioPlayer audio;
+    private readonly Autopilot? autopilot;
     private readonly Stopwatch started = Stopwatch.StartNew();
     private readonly KeyPresses keys = new();
     private readonly Replay.WatchAgainHost watchAgain;
@@ -65,6 +67,7 @@ internal sealed class GameWindow : IDisposable
         audio = new AudioPlayer();
         watchAgain = new Replay.WatchAgainHost(session.SceneRecorder, engine.Log);
         badge = new ReplayBadge(text);
+        autopilot = options.Autopilot ? new Autopilot() : null;
         if (!audio.Enabled) engine.Log.Info("No sound device found; playing silently.");
         if (ButtonLatch.Install() is { } why) engine.Log.Info($"Quick clicks between two frames may be missed: {why}.");
     }
@@ -141,7 +144,8 @@ internal sealed class GameWindow : IDisposable
             }
             // A replay file plays on its own; Esc ends it early, as the badge says.
             if (session.FrameInput is Replay.ReplayPlayer && keys.Has(KeyboardKey.Escape)) break;
-            InputFeeder.Feed(engine.Input, letterbox, enterTaken, keys);
+            InputFeeder.Feed(engine.Input, letterbox, enterTaken, keys, pointer: autopilot is null);
+            autopilot?.Feed(engine);
             devices.Feed(engine, enterTaken, keys);
             session.FrameInput?.BeforeFrame(engine);
             session.SceneRecorder.BeforeFrame(engine);
