@@ -100,6 +100,8 @@ public class WatchAgainTests
     public void A_background_load_under_way_makes_the_run_unfaithful_and_the_offer_goes()
     {
         var (walk, recorder) = PlayIntoLevelOne(10);
+        // Held back, so it is still under way at the frame's end however fast it is prepared.
+        walk.Engine.Scenes.BackgroundSwitchGate = () => false;
         walk.Engine.Scenes.LoadInBackground(GameScenes.Map);
         walk.Run(1);
         Assert.False(recorder.Faithful);
