@@ -139,11 +139,13 @@ internal static class GalleryCommand
         w.Pilot = new Input.Autopilot();
         w.Optional("a fight", () =>
         {
-            w.RunUntil(() => LiveEnemies(w) >= 3, "a fight (three enemies at once)", frames: 60 * 90);
-            w.Run(20);
+            w.RunUntil(() => LiveEnemies(w) >= 3, "a fight (three enemies in view at once)", frames: 60 * 90);
             w.Shot("12-fight", "A fight");
         });
         w.RunUntil(() => w.IsLive("Level End") || GameOverShows(w), "the level's end", frames: 60 * 60 * 5);
+        // The pilot's hand comes off the screen, so the panel's buttons can be pressed.
+        w.Pilot = null;
+        w.Engine.Input.SetPointer(w.Engine.Input.Position, false);
         w.Run(40);
         if (GameOverShows(w))
         {
@@ -198,10 +200,17 @@ internal static class GalleryCommand
         w.Shot(name, caption);
     }
 
+    /// <summary>Enemies in play and in view (a margin in from the screen's edges).</summary>
     private static int LiveEnemies(GalleryWalk w)
     {
+        if (w.Engine.MainCamera is not { } camera) return 0;
         int n = 0;
-        foreach (var o in w.Engine.Objects) if (o.IsLive && o.Tag == Tags.Inimigo) n++;
+        foreach (var o in w.Engine.Objects)
+        {
+            if (!o.IsLive || (o.Tag != Tags.Inimigo && o.Tag != Tags.EnemieRob)) continue;
+            var at = camera.WorldToScreen(o.Position);
+            if (at.X > 80 && at.X < w.Engine.Screen.Width - 80 && at.Y > 60 && at.Y < w.Engine.Screen.Height - 120) n++;
+        }
         return n;
     }
 
