@@ -66,12 +66,12 @@ public readonly record struct InputFrame
     public void ApplyTo(PointerInput pointer, DeviceInput devices)
     {
         var p = PointerState;
-        pointer.Restore(Pointer, p.HasFlag(PointerBits.Down), p.HasFlag(PointerBits.WentDown), p.HasFlag(PointerBits.WentUp),
-            p.HasFlag(PointerBits.Steering), Typed ?? "", Backspaces, p.HasFlag(PointerBits.Enter));
+        pointer.Restore(Pointer, (p & PointerBits.Down) != 0, (p & PointerBits.WentDown) != 0, (p & PointerBits.WentUp) != 0,
+            (p & PointerBits.Steering) != 0, Typed ?? "", Backspaces, (p & PointerBits.Enter) != 0);
         var d = DeviceState;
-        devices.Restore(Steer, Navigate, d.HasFlag(DeviceBits.NavigateNext), d.HasFlag(DeviceBits.ConfirmHeld),
-            d.HasFlag(DeviceBits.ConfirmWentDown), d.HasFlag(DeviceBits.ConfirmWentUp), d.HasFlag(DeviceBits.HasFocus),
-            d.HasFlag(DeviceBits.FocusWentAway), d.HasFlag(DeviceBits.KeysUsed), ShortcutsHeld, ShortcutsWentDown, ShortcutsWentUp);
+        devices.Restore(Steer, Navigate, (d & DeviceBits.NavigateNext) != 0, (d & DeviceBits.ConfirmHeld) != 0,
+            (d & DeviceBits.ConfirmWentDown) != 0, (d & DeviceBits.ConfirmWentUp) != 0, (d & DeviceBits.HasFocus) != 0,
+            (d & DeviceBits.FocusWentAway) != 0, (d & DeviceBits.KeysUsed) != 0, ShortcutsHeld, ShortcutsWentDown, ShortcutsWentUp);
     }
 }
 
