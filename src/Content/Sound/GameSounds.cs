@@ -16,8 +16,19 @@ public static class GameSounds
     private static readonly Lazy<SoundClip> buttonClick = Make("ButtonClick", SoundEffects.ButtonClick);
     private static readonly Lazy<SoundClip> levelClear = Make("LevelClear", SoundEffects.LevelClear);
     private static readonly Lazy<SoundClip> gameOver = Make("GameOver", SoundEffects.GameOver);
-    private static readonly Lazy<SoundClip> musicBrainCity = Make("Brain City", MusicTracks.BrainCity);
-    private static readonly Lazy<SoundClip> musicMainTheme = Make("Main Theme", MusicTracks.MainTheme);
+
+    /// <summary>The music loops by the caption that chooses them, in the chooser's order.</summary>
+    private static readonly (string Caption, Lazy<SoundClip> Clip)[] music =
+    [
+        ("Main Theme", Make("Main Theme", MusicTracks.MainTheme)),
+        ("Shop Theme", Make("Shop Theme", MusicTracks.ShopTheme)),
+        ("Brain City", Make("Brain City", MusicTracks.BrainCity)),
+        ("Space Rush", Make("Space Rush", MusicTracks.SpaceRush)),
+        ("Loo Forest", Make("Loo Forest", MusicTracks.LooForest)),
+        ("Loo Valley", Make("Loo Valley", MusicTracks.LooValley)),
+        ("Loo Castle", Make("Loo Castle", MusicTracks.LooCastle)),
+        ("Credits", Make("Credits", MusicTracks.Credits)),
+    ];
 
     /// <summary>The vehicle takes a hit.</summary>
     public static SoundClip PlayerHit => playerHit.Value;
@@ -50,10 +61,32 @@ public static class GameSounds
     public static SoundClip GameOver => gameOver.Value;
 
     /// <summary>Level 1's music, a seamless loop; named by its caption in the music chooser.</summary>
-    public static SoundClip MusicBrainCity => musicBrainCity.Value;
+    public static SoundClip MusicBrainCity => Music("Brain City")!;
 
     /// <summary>The menus' music, a seamless loop.</summary>
-    public static SoundClip MusicMainTheme => musicMainTheme.Value;
+    public static SoundClip MusicMainTheme => Music("Main Theme")!;
+
+    /// <summary>The captions of the music loops, in the chooser's order.</summary>
+    public static IReadOnlyList<string> MusicCaptions { get; } = music.Select(m => m.Caption).ToArray();
+
+    /// <summary>The music loop a caption chooses, synthesised now if it has not been yet; null for a
+    /// caption that names no loop.</summary>
+    public static SoundClip? Music(string caption) => MusicEntry(caption)?.Value;
+
+    /// <summary>The loop a caption chooses if it is made already, without waiting; null otherwise.</summary>
+    public static SoundClip? MusicIfReady(string caption) => MusicEntry(caption) is { IsValueCreated: true } made ? made.Value : null;
+
+    /// <summary>Starts synthesising every loop not yet made on the thread pool, side by side, and
+    /// returns at once; <see cref="MusicIfReady"/> tells when each is done.</summary>
+    public static Task PrepareAllMusicInBackground() =>
+        Task.WhenAll(music.Where(m => !m.Clip.IsValueCreated).Select(m => Task.Run(() => m.Clip.Value)));
+
+    private static Lazy<SoundClip>? MusicEntry(string caption)
+    {
+        foreach (var (name, clip) in music)
+            if (string.Equals(name, caption, StringComparison.Ordinal)) return clip;
+        return null;
+    }
 
     private static Lazy<SoundClip> Make(string name, Func<MixBuffer> recipe) =>
         new(() => recipe().ToClip(name), LazyThreadSafetyMode.ExecutionAndPublication);

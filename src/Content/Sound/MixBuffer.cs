@@ -9,10 +9,14 @@ public sealed class MixBuffer
     private readonly float[] samples;
     private int seed;
 
-    public MixBuffer(int length, bool looping)
+    /// <param name="length">Samples.</param>
+    /// <param name="looping">Tails wrap round to the start.</param>
+    /// <param name="seed">Where this buffer's noise seeds start, so buffers mixed together do not share noise.</param>
+    public MixBuffer(int length, bool looping, int seed = 0)
     {
         samples = new float[Math.Max(1, length)];
         Looping = looping;
+        this.seed = seed;
     }
 
     /// <summary>A one-shot buffer of the given length.</summary>
@@ -28,6 +32,14 @@ public sealed class MixBuffer
     public MixBuffer AddAt(Tone tone, int start)
     {
         Synth.AddTo(samples, start, tone, Looping, ++seed);
+        return this;
+    }
+
+    /// <summary>Adds another buffer of the same length, sample by sample.</summary>
+    public MixBuffer Mix(MixBuffer other)
+    {
+        if (other.samples.Length != samples.Length) throw new ArgumentException("buffers of different lengths", nameof(other));
+        for (int i = 0; i < samples.Length; i++) samples[i] += other.samples[i];
         return this;
     }
 
