@@ -59,6 +59,7 @@ public sealed class Engine
         Routines = new RoutineScheduler(Time, Log);
         Physics = new PhysicsWorld { Log = Log };
         Input = new PointerInput();
+        Devices = new DeviceInput();
         Ui = new UiSystem(this);
         Mixer = new AudioMixer();
         Sounds = new SoundBoard();
@@ -72,6 +73,9 @@ public sealed class Engine
     public SceneDirector Scenes { get; }
     public PointerInput Input { get; }
     public UiSystem Ui { get; }
+
+    /// <summary>Keys and gamepad, as the host feeds them before each frame.</summary>
+    public DeviceInput Devices { get; }
     public AudioMixer Mixer { get; }
     public SoundBoard Sounds { get; }
     public IPreferenceStore Prefs { get; }
@@ -178,6 +182,7 @@ public sealed class Engine
         Scenes.EndOfFrame();
         Prefs.CommitFrame();
         Input.EndFrame();
+        Devices.EndFrame();
     }
 
     /// <summary>Runs one hook; a failing behaviour is logged and the frame goes on.</summary>

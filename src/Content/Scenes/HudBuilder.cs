@@ -1,3 +1,4 @@
+using Scrollfire.Platform.Input;
 using System.Numerics;
 using Scrollfire.Content.Art;
 using Scrollfire.Content.Scenery;
@@ -79,7 +80,7 @@ public static class HudBuilder
             levelName.ToUpperInvariant(), 22, TextAlignment.Centre);
 
         var scorePlate = Image(canvas, "Score Plate", UiRect.At(TopRight, new Vector2(-12, -12), new Vector2(300, 72)), GamePictures.ScorePlate);
-        var score = Text(scorePlate.Object, "Score", UiRect.Stretch(new Vector2(20, 0), new Vector2(-20, 0)), "0000000", 44, TextAlignment.Centre);
+        var score = Text(scorePlate.Object, "Score", UiRect.Stretch(new Vector2(60, 0), new Vector2(-16, 0)), "0000000", 44, TextAlignment.Centre);
         score.Object.Tag = Tags.ScorePoints;
 
         var rubyPlate = Image(canvas, "Ruby Plate", UiRect.At(TopRight, new Vector2(-12, -92), new Vector2(170, 52)), GamePictures.Panel);
@@ -89,11 +90,11 @@ public static class HudBuilder
 
         var pause = Image(canvas, "Pause Button", UiRect.At(TopRight, new Vector2(-326, -12), new Vector2(96, 96)), GamePictures.PauseButton);
         pause.Object.Tag = Tags.ButtonLevel;
-        pause.Object.Add(new ButtonLevel()).OnClick.Bind(manager, nameof(GameManagement.Pausar));
+        pause.Object.Add(new ButtonLevel { Shortcut = ShortcutKey.Pause }).OnClick.Bind(manager, nameof(GameManagement.Pausar));
 
         var specialButton = Image(canvas, "Special Button", UiRect.At(BottomRight, new Vector2(-36, 36), new Vector2(176, 176)), GamePictures.SpecialButton);
         specialButton.Object.Tag = Tags.ButtonSpecial;
-        specialButton.Object.Add(new SpecialButton());
+        specialButton.Object.Add(new SpecialButton { Shortcut = ShortcutKey.Action });
         Text(specialButton.Object, "Special Caption", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -6), new Vector2(200, 32), new Vector2(0.5f, 1f)),
             "HOLD!", 26, TextAlignment.Centre);
 

@@ -2,15 +2,20 @@ using System.Diagnostics;
 
 namespace Scrollfire.Desktop.Drawing;
 
-/// <summary>Finds the TrueType files the game's text is set in: DejaVu Sans where it sits on most
-/// Linux machines, else whatever fontconfig offers; null means Raylib's own small font.</summary>
+/// <summary>Finds the TrueType files the game's text is set in: DejaVu Sans from the fonts folder
+/// beside the program (a release ships it there), else where it sits on most Linux machines, else
+/// whatever fontconfig offers; null means Raylib's own small font.</summary>
 internal static class FontFiles
 {
     private const string DejaVu = "/usr/share/fonts/truetype/dejavu/";
 
-    public static string? Bold() => Existing(DejaVu + "DejaVuSans-Bold.ttf") ?? FromFontconfig("DejaVu Sans:bold");
+    private static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "fonts");
 
-    public static string? Book() => Existing(DejaVu + "DejaVuSans.ttf") ?? FromFontconfig("DejaVu Sans");
+    public static string? Bold() => Find("DejaVuSans-Bold.ttf") ?? FromFontconfig("DejaVu Sans:bold");
+
+    public static string? Book() => Find("DejaVuSans.ttf") ?? FromFontconfig("DejaVu Sans");
+
+    private static string? Find(string file) => Existing(Path.Combine(Shipped, file)) ?? Existing(DejaVu + file);
 
     private static string? Existing(string path) => File.Exists(path) ? path : null;
 

@@ -23,6 +23,9 @@ internal sealed class UiRenderer
         this.text = text;
     }
 
+    /// <summary>How much larger the player wants the interface's text (1 for as designed).</summary>
+    public float TextScale { get; set; } = 1f;
+
     public void Draw(Engine engine)
     {
         var ui = engine.Ui;
@@ -36,6 +39,7 @@ internal sealed class UiRenderer
             DrawElement(rect, open, engine.Time.RealClock);
         }
         if (open is not null) controls.DropdownOptions(open);
+        FocusRing.Draw(ui, engine.Time.RealClock);
     }
 
     private void DrawElement(UiRect rect, Dropdown? open, double realClock)
@@ -65,6 +69,24 @@ internal sealed class UiRenderer
                 break;
         }
         if (o.Get<Label>() is { } label)
-            text.DrawBlock(label.Text, r, label.Size, label.Colour.ToRaylib(), label.Alignment, label.Shadow);
+            text.DrawBlock(label.Text, r, FittedSize(label, r), label.Colour.ToRaylib(), label.Alignment, label.Shadow);
+    }
+
+    /// <summary>The label's size, made larger when the player asked for larger text, but only as far
+    /// as its box allows, so a larger face never spills out of its panel.</summary>
+    private float FittedSize(Label label, Rectangle box)
+    {
+        if (TextScale <= 1f || string.IsNullOrEmpty(label.Text)) return label.Size;
+        float widest = 0f;
+        int lines = 0;
+        foreach (var line in label.Text.Split('\n'))
+        {
+            widest = Math.Max(widest, text.Measure(line, label.Size).X);
+            lines++;
+        }
+        float scale = TextScale;
+        if (widest > 0f) scale = Math.Min(scale, box.Width / widest);
+        scale = Math.Min(scale, box.Height / (label.Size * (1 + (lines - 1) * TextRenderer.LineSpacing)));
+        return label.Size * Math.Max(1f, scale);
     }
 }

@@ -26,6 +26,10 @@ internal sealed class WorldRenderer
 
     public WorldRenderer(TextureCache textures) => this.textures = textures;
 
+    /// <summary>The player asked for calmer effects: flashes, explosions and special attacks are
+    /// drawn smaller and see-through.</summary>
+    public bool CalmEffects { get; set; }
+
     /// <summary>Clears to the camera's background and draws the sprites; black and nothing more without a camera.</summary>
     public void Draw(Engine engine, Vector2 screenSize)
     {
@@ -68,9 +72,15 @@ internal sealed class WorldRenderer
         var centre = view.ToTexture(r.Object.Position.Xy());
         var size = new Vector2(MathF.Abs(r.Size.X), MathF.Abs(r.Size.Y)) * view.PixelsPerUnit;
         if (size.X < 0.01f || size.Y < 0.01f) return;
+        var colour = r.Colour;
+        if (CalmEffects && CalmEffect.Softens(r.Object))
+        {
+            size *= CalmEffect.Scale;
+            colour = colour.WithAlpha(colour.A * CalmEffect.Alpha);
+        }
         var dest = new Rectangle(centre.X, centre.Y, size.X, size.Y);
         float rotation = WorldView.ToTextureDegrees(r.Object.Rotation);
-        var tint = r.Colour.ToRaylib();
+        var tint = colour.ToRaylib();
 
         if (r.Sprite is null)
         {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Scrollfire.Game.Save;
 using Scrollfire.Desktop.Audio;
 using Scrollfire.Desktop.Drawing;
 using Scrollfire.Desktop.Launch;
@@ -28,6 +29,10 @@ internal sealed class GameWindow : IDisposable
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
     private readonly AdvertOverlayRenderer advert;
+    private readonly DeviceFeeder devices = new();
+
+    /// <summary>How much larger text is set when the player asks for it.</summary>
+    private const float LargeTextScale = 1.3f;
     private readonly RecoveryBanner recovery;
     private readonly DebugOverlay debug;
     private readonly AudioPlayer audio;
@@ -91,6 +96,7 @@ internal sealed class GameWindow : IDisposable
             bool enterTaken = WindowShortcuts();
             var letterbox = Letterbox.Fit(InputFeeder.WindowSize(), gameSize);
             InputFeeder.Feed(engine.Input, letterbox, enterTaken);
+            devices.Feed(engine, enterTaken);
 
             engine.RunFrame(Frame.Seconds);
             frames++;
@@ -126,6 +132,8 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.BeginTextureMode(target);
         OpaqueBlending.Begin();
+        world.CalmEffects = ComfortKeys.CalmEffects.Read(engine.Prefs) == 1;
+        ui.TextScale = ComfortKeys.LargeText.Read(engine.Prefs) == 1 ? LargeTextScale : 1f;
         world.Draw(engine, gameSize);
         ui.Draw(engine);
         if (session.LocalAdverts?.Current is { } shown) advert.Draw(shown, engine.Time.RealClock);

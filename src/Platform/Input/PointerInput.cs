@@ -31,8 +31,25 @@ public sealed class PointerInput
 
     public bool EnterPressed { get; private set; }
 
+    /// <summary>The pointer this frame is the keys' or stick's steering, not a finger: the vehicle
+    /// follows it, but it presses no on-screen control.</summary>
+    public bool IsSteering { get; private set; }
+
     /// <summary>Feeds the pointer's state for the coming frame.</summary>
     public void SetPointer(Vector2 position, bool down)
+    {
+        IsSteering = false;
+        Move(position, down);
+    }
+
+    /// <summary>Feeds a pointer held (or let go) by steering keys for the coming frame.</summary>
+    public void SetSteeringPointer(Vector2 position, bool down)
+    {
+        IsSteering = true;
+        Move(position, down);
+    }
+
+    private void Move(Vector2 position, bool down)
     {
         Position = position;
         if (down && !IsDown) WentDown = true;

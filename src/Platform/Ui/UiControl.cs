@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrollfire.Platform.Input;
 using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
 
@@ -9,6 +10,9 @@ namespace Scrollfire.Platform.Ui;
 public abstract class UiControl : Behaviour
 {
     public bool Interactable = true;
+
+    /// <summary>The key that holds this control as a finger would (see <see cref="ShortcutKey"/>).</summary>
+    public ShortcutKey Shortcut;
 
     public Colour NormalColour = Colour.White;
     public Colour HoverColour = new(0.92f, 0.92f, 0.92f);

@@ -8,7 +8,7 @@ namespace Scrollfire.Platform.Ui;
 /// Controls drawn later sit on top and take the pointer first; an open drop-down list takes it
 /// before anything else. While an advert covers the screen the controls get no input.
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     private readonly Engine engine;
     private readonly List<Canvas> canvases = new();
@@ -42,6 +42,10 @@ public sealed class UiSystem
         if (pressed == c) pressed = null;
         if (focused == c) focused = null;
         if (open == c) open = null;
+        if (keyFocus == c) keyFocus = null;
+        if (heldByConfirm == c) heldByConfirm = null;
+        for (int i = 0; i < heldByShortcut.Length; i++)
+            if (heldByShortcut[i] == c) heldByShortcut[i] = null;
     }
 
     /// <summary>Recomputes every rectangle; the host calls it again before drawing so late changes show.</summary>
@@ -80,6 +84,15 @@ public sealed class UiSystem
             return;
         }
 
+        bool typing = FocusedField is not null;
+        if (input.IsSteering)
+        {
+            // Keys steering the vehicle press nothing on the screen.
+            ClearHover();
+            ProcessKeys(typing);
+            return;
+        }
+        if (input.WentDown) engine.Devices.PointerUsed();
         var hovered = ControlAt(p);
         ClearHover();
         if (hovered is not null) hovered.IsHovered = true;
@@ -94,6 +107,7 @@ public sealed class UiSystem
             if (input.TypedBuffer.Length > 0 || input.Backspaces > 0) field.Edit(input.TypedText, input.Backspaces);
             if (input.EnterPressed) field.EndEdit();
         }
+        ProcessKeys(typing);
     }
 
     private void PointerWentDown(Vector2 p, UiControl? hovered)

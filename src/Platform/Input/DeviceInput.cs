@@ -1,0 +1,107 @@
+using System.Numerics;
+
+namespace Scrollfire.Platform.Input;
+
+/// <summary>
+/// Keys and gamepad as the host or a test feeds them before each frame, already turned into what
+/// the game understands: a steering direction, menu moves, and the shortcut keys that press on-screen
+/// buttons. Also whether the window has the player's attention.
+/// </summary>
+public sealed class DeviceInput
+{
+    private readonly bool[] held = new bool[ShortcutKeys.Count];
+    private readonly bool[] wentDown = new bool[ShortcutKeys.Count];
+    private readonly bool[] wentUp = new bool[ShortcutKeys.Count];
+    private bool confirmHeld;
+
+    /// <summary>Where the player steers, each axis −1..1 (arrow keys, WASD, a stick or pad);
+    /// +y is up the screen. Zero when nothing is held.</summary>
+    public Vector2 Steer { get; private set; }
+
+    /// <summary>A menu move asked for this frame (one step: −1, 0 or +1 per axis; +y is up).</summary>
+    public Vector2 Navigate { get; private set; }
+
+    /// <summary>Tab (or shoulder button) moved the menu focus to the next control this frame.</summary>
+    public bool NavigateNext { get; private set; }
+
+    /// <summary>Enter or the gamepad's A went down this frame.</summary>
+    public bool ConfirmWentDown { get; private set; }
+
+    /// <summary>Enter or the gamepad's A came up this frame.</summary>
+    public bool ConfirmWentUp { get; private set; }
+
+    /// <summary>The window has the keyboard focus and is not minimised.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The window lost the focus (or was minimised) since the last frame.</summary>
+    public bool FocusWentAway { get; private set; }
+
+    /// <summary>A key or button was used since the last frame; the menu focus ring shows from then on
+    /// until the pointer is used.</summary>
+    public bool KeysUsed { get; private set; }
+
+    public bool IsHeld(ShortcutKey key) => key != ShortcutKey.None && held[(int)key];
+
+    public bool WentDown(ShortcutKey key) => key != ShortcutKey.None && wentDown[(int)key];
+
+    public bool WentUp(ShortcutKey key) => key != ShortcutKey.None && wentUp[(int)key];
+
+    /// <summary>Feeds the steering direction for the coming frame; longer vectors are cut to length 1.</summary>
+    public void SetSteer(Vector2 direction)
+    {
+        float length = direction.Length();
+        Steer = length > 1f ? direction / length : direction;
+        if (length > 0f) KeysUsed = true;
+    }
+
+    /// <summary>Feeds whether a shortcut key is held now; the edges are worked out here.</summary>
+    public void SetShortcut(ShortcutKey key, bool down)
+    {
+        if (key == ShortcutKey.None) return;
+        int i = (int)key;
+        if (down && !held[i]) { wentDown[i] = true; KeysUsed = true; }
+        if (!down && held[i]) wentUp[i] = true;
+        held[i] = down;
+    }
+
+    /// <summary>One step of menu movement this frame.</summary>
+    public void MoveFocus(Vector2 step)
+    {
+        Navigate = new Vector2(Math.Sign(step.X), Math.Sign(step.Y));
+        if (Navigate != Vector2.Zero) KeysUsed = true;
+    }
+
+    public void MoveFocusNext()
+    {
+        NavigateNext = true;
+        KeysUsed = true;
+    }
+
+    /// <summary>Feeds whether Enter or the gamepad's A is held now; the edges are worked out here.</summary>
+    public void SetConfirm(bool down)
+    {
+        if (down && !confirmHeld) { ConfirmWentDown = true; KeysUsed = true; }
+        if (!down && confirmHeld) ConfirmWentUp = true;
+        confirmHeld = down;
+    }
+
+    public void SetFocus(bool hasFocus)
+    {
+        if (HasFocus && !hasFocus) FocusWentAway = true;
+        HasFocus = hasFocus;
+    }
+
+    /// <summary>The pointer was used; the focus ring hides until the next key.</summary>
+    public void PointerUsed() => KeysUsed = false;
+
+    internal void EndFrame()
+    {
+        Array.Clear(wentDown);
+        Array.Clear(wentUp);
+        Navigate = Vector2.Zero;
+        NavigateNext = false;
+        ConfirmWentDown = false;
+        ConfirmWentUp = false;
+        FocusWentAway = false;
+    }
+}
