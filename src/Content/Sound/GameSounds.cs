@@ -16,6 +16,8 @@ public static class GameSounds
     private static readonly Lazy<SoundClip> buttonClick = Make("ButtonClick", SoundEffects.ButtonClick);
     private static readonly Lazy<SoundClip> levelClear = Make("LevelClear", SoundEffects.LevelClear);
     private static readonly Lazy<SoundClip> gameOver = Make("GameOver", SoundEffects.GameOver);
+    private static readonly Lazy<SoundClip> purchase = Make("Purchase", SoundEffects.Purchase);
+    private static readonly Lazy<SoundClip> reward = Make("Reward", SoundEffects.Reward);
 
     /// <summary>The music loops by the caption that chooses them, in the chooser's order.</summary>
     private static readonly (string Caption, Lazy<SoundClip> Clip)[] music =
@@ -59,6 +61,12 @@ public static class GameSounds
 
     /// <summary>A falling tune for a lost level.</summary>
     public static SoundClip GameOver => gameOver.Value;
+
+    /// <summary>An upgrade is bought.</summary>
+    public static SoundClip Purchase => purchase.Value;
+
+    /// <summary>Rubies are granted.</summary>
+    public static SoundClip Reward => reward.Value;
 
     /// <summary>Level 1's music, a seamless loop; named by its caption in the music chooser.</summary>
     public static SoundClip MusicBrainCity => Music("Brain City")!;
