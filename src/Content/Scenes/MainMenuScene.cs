@@ -24,7 +24,7 @@ public sealed class MainMenuScene : SceneRecipe
     public override object? Prepare(Action<float> reportProgress)
     {
         _ = GamePictures.TitleBackdrop;
-        _ = GameSounds.MusicMainTheme;
+        MenuMusicBuilder.Prepare();
         var carrier = VehicleTemplates.Carrier();
         reportProgress(1f);
         return carrier;
@@ -39,10 +39,6 @@ public sealed class MainMenuScene : SceneRecipe
         var menu = new SceneObject("Menu");
         var gui = menu.Add(new GUIControl { personagem = carrier });
         scene.Add(menu);
-
-        var music = new SceneObject("Menu Music");
-        music.Add(new SoundSource { Clip = GameSounds.MusicMainTheme, Loop = true, PlayWhenActivated = true, Output = MixerGroup.Bgm, Volume = 0.8f });
-        scene.Add(music);
 
         var canvas = UiParts.TitleCanvas(0.78f, 124);
         UiParts.Text(canvas, "Choose", UiRect.At(new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(900, 50)), "Choose your vehicle", 34, TextAlignment.Centre);
@@ -73,6 +69,7 @@ public sealed class MainMenuScene : SceneRecipe
         play.Object.Add(new Button()).OnClick.Bind(gui, nameof(GUIControl.BeginLevel), 1);
         play.Colour = new Colour(1f, 0.75f, 0.3f);
         UiParts.Text(play.Object, "Play Caption", UiRect.Stretch(), "PLAY", 48, TextAlignment.Centre);
+        MenuMusicBuilder.Attach(scene, canvas);
         scene.Add(canvas);
     }
 }

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Scrollfire.Content.Art;
+using Scrollfire.Content.Scenery;
+using Scrollfire.Content.Sound;
+using Scrollfire.Game.Audio;
+using Scrollfire.Platform.Audio;
+using Scrollfire.Platform.Maths;
+using Scrollfire.Platform.Objects;
+using Scrollfire.Platform.Scenes;
+using Scrollfire.Platform.Ui;
+using static Scrollfire.Content.Scenes.UiParts;
+
+namespace Scrollfire.Content.Scenes;
+
+/// <summary>
+/// What a menu scene adds for the music chooser, the shop and the options: the nine backgrounds on
+/// a canvas of their own behind the menu, the eight music objects, <see cref="MusicPlay"/> keeping
+/// both in line with the options' drop-down, the shop and options panels, and the two buttons that
+/// open them.
+/// </summary>
+/// <remarks>Only the first music and background are made while the menu prepares; the others are
+/// synthesised and painted on the thread pool and join their objects when done.</remarks>
+public static class MenuMusicBuilder
+{
+    /// <summary>The backgrounds in the order of the chooser's captions, the last for "Empty".</summary>
+    public static IReadOnlyList<PictureRecipe> Backgrounds { get; } =
+    [
+        GamePictures.MenuMainTheme, GamePictures.MenuShopTheme, GamePictures.MenuBrainCity, GamePictures.MenuSpaceRush,
+        GamePictures.MenuLooForest, GamePictures.MenuLooValley, GamePictures.MenuLooCastle, GamePictures.MenuCredits, GamePictures.MenuEmpty,
+    ];
+
+    /// <summary>Makes what the menu shows first and starts the rest in the background; for a menu's preparation.</summary>
+    public static void Prepare()
+    {
+        _ = GameSounds.Music(MusicPlay.Captions[0]);
+        _ = Backgrounds[0].Picture;
+        _ = GameSounds.PrepareAllMusicInBackground();
+        foreach (var recipe in Backgrounds.Skip(1))
+            if (!recipe.IsMade) _ = Task.Run(() => recipe.Picture);
+    }
+
+    /// <summary>Adds the chooser, the panels and their buttons to a menu whose canvas is <paramref name="menuCanvas"/>.</summary>
+    public static void Attach(SceneBuilder scene, SceneObject menuCanvas)
+    {
+        // The menu's own backdrop gives way to the chosen one.
+        foreach (var child in menuCanvas.Children)
+            if (child.Name == "Backdrop") child.SetActive(false);
+
+        var openShop = EntryButton(menuCanvas, "Shop Button", "SHOP", -24f);
+        var openOptions = EntryButton(menuCanvas, "Options Button", "OPTIONS", -108f);
+        // The panels cover the entry buttons, so they come after them.
+        var shop = ShopScreenBuilder.Build(menuCanvas);
+        var options = OptionsPanelBuilder.Build(menuCanvas, withChooser: true);
+        Connect(openShop, shop.Panel, shop.Back);
+        Connect(openOptions, options.Panel, options.Back);
+
+        var backgrounds = new SceneObject("Menu Backgrounds");
+        backgrounds.Add(new Canvas { SortingOrder = -10 });
+        var chooser = backgrounds.Add(new MusicPlay { dropdown = options.Chooser });
+        for (int i = 0; i < Backgrounds.Count; i++)
+        {
+            var recipe = Backgrounds[i];
+            var image = Image(backgrounds, "Background " + MusicPlay.Captions[i], UiRect.Stretch(), recipe.IsMade ? recipe.Picture : null);
+            image.Colour = recipe.IsMade ? Colour.White : new Colour(0.06f, 0.05f, 0.14f);
+            if (!recipe.IsMade) image.Object.Add(new PictureWhenReady { Recipe = recipe, Image = image });
+            image.Object.SetActive(i == 0);
+            chooser.ImagesBackground.Add(image.Object);
+        }
+        scene.Add(backgrounds);
+
+        for (int i = 0; i < MusicPlay.MusicCount; i++)
+        {
+            string caption = MusicPlay.Captions[i];
+            var music = new SceneObject("Music " + caption);
+            var source = music.Add(new SoundSource { Clip = GameSounds.MusicIfReady(caption), Loop = true, PlayWhenActivated = true, Output = MixerGroup.Bgm, Volume = 0.8f });
+            music.Add(new MusicWhenReady { Caption = caption, Source = source });
+            music.Add(new NewBehaviourScript());
+            music.SetActive(i == 0);
+            chooser.Musics.Add(music);
+            scene.Add(music);
+        }
+    }
+
+    private static PanelSwitch EntryButton(SceneObject canvas, string name, string caption, float y)
+    {
+        var plate = Image(canvas, name, UiRect.At(Vector2.One, new Vector2(-24, y), new Vector2(220, 72)), GamePictures.ButtonPlate);
+        plate.Colour = new Colour(1f, 0.75f, 0.3f);
+        var opener = plate.Object.Add(new PanelSwitch());
+        var click = plate.Object.Add(new SoundSource { Clip = GameSounds.ButtonClick });
+        plate.Object.Add(new Button()).OnClick.Bind(click, nameof(SoundSource.Play)).Bind(opener, nameof(PanelSwitch.Open));
+        Text(plate.Object, name + " Caption", UiRect.Stretch(), caption, 32, TextAlignment.Centre);
+        return opener;
+    }
+
+    private static void Connect(PanelSwitch opener, SceneObject panel, Button back)
+    {
+        opener.Panel = panel;
+        back.OnClick.Bind(opener, nameof(PanelSwitch.Close));
+    }
+}
