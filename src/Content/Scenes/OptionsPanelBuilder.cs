@@ -35,7 +35,7 @@ public static class OptionsPanelBuilder
         blocker.Colour = new Colour(0.02f, 0.02f, 0.08f, 0.7f);
         blocker.Object.Add(new Button { NormalColour = Colour.White, HoverColour = Colour.White, PressedColour = Colour.White });
 
-        float height = withChooser ? 520f : 420f;
+        float height = withChooser ? 520f : 380f;
         var card = Image(panel, "Options Card", UiRect.At(Centre, Vector2.Zero, new Vector2(760, height)), GamePictures.Panel);
         var title = Text(card.Object, "Options Title", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(600, 70)), "OPTIONS", 56, TextAlignment.Centre);
         title.Colour = new Colour(1f, 0.72f, 0.2f);

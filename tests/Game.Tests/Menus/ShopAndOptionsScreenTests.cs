@@ -145,4 +145,28 @@ public class ShopAndOptionsScreenTests
         Assert.Equal(0.1f, menu.Engine.FindByName("Music Volume")!.Get<Slider>()!.Value, 4);
         Assert.Equal(1f, menu.Engine.FindByName("Effects Volume")!.Get<Slider>()!.Value, 4);
     }
+
+    [Fact]
+    public void The_volume_sliders_open_from_the_level_pause_and_close_when_play_goes_on()
+    {
+        var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Seed = 3 });
+        engine.Scenes.LoadNow(GameScenes.Level1);
+        engine.RunFrame(1f / 60f);
+        var manager = Scrollfire.Game.Core.GameManagement._instance!;
+        manager.Pausar();
+        engine.RunFrame(1f / 60f);
+
+        engine.FindByName("Pause Options Button")!.Get<Button>()!.Click();
+        engine.RunFrame(1f / 60f);
+        var options = engine.FindByName("Options")!;
+        Assert.True(options.IsLive);
+        Assert.Null(engine.FindByName("Music Choice"));   // a level keeps its own music
+        engine.FindByName("Music Volume")!.Get<Slider>()!.Value = 0.1f;
+        Assert.True(engine.Mixer.GetFloat(AudioMixer.BgmVolume, out var bgm));
+        Assert.Equal(-20f, bgm, 3);
+
+        manager.Pausar();
+        engine.RunFrame(1f / 60f);
+        Assert.False(options.ActiveSelf);
+    }
 }
