@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Input;
@@ -35,6 +36,9 @@ namespace Scrollfire.Platform;
 /// </list>
 /// <para>Creation hooks run inside the call that creates or first activates an object. While a scene
 /// is being built they wait until every object of the scene exists, then run in creation order.</para>
+/// <para>Singletons follow their objects: when an object is destroyed, every static field of a
+/// behaviour type that still points at one of its behaviours is cleared, so a singleton left from
+/// an unloaded scene reads as none.</para>
 /// </remarks>
 public sealed class Engine
 {
@@ -43,10 +47,14 @@ public sealed class Engine
     private readonly List<Behaviour> firstFrameQueue = new();
     private readonly List<Behaviour> deferredCreation = new();
     private readonly Stack<List<SceneObject>> walkLists = new();
+    private readonly HashSet<Type> typesSeen = new();
+    private readonly HashSet<Assembly> assembliesSeen = new();
+    private readonly List<FieldInfo> singletonFields = new();
     private long behaviourSequence;
     private long objectSequence;
     private int sceneBuildDepth;
     private bool sweepNeeded;
+    private bool unloading;
 
     public Engine(EngineServices? services = null)
     {
@@ -82,6 +90,9 @@ public sealed class Engine
     public IAdvertService Adverts { get; }
     public GameLog Log { get; }
     public GameRandom Random { get; }
+
+    /// <summary>State that lasts for the whole run, across scene loads (such as the vehicle chosen last).</summary>
+    public RunState Run { get; } = new();
 
     /// <summary>Size of the game's screen in pixels; the host letterboxes it into the window.</summary>
     public ScreenSize Screen { get; set; }
@@ -238,6 +249,17 @@ public sealed class Engine
         });
         o.DetachFromParentSilently();
         sweepNeeded = true;
+        if (!unloading) ClearSingletonsOfDestroyed();
+    }
+
+    /// <summary>Clears every noted singleton field that points at a destroyed behaviour.</summary>
+    private void ClearSingletonsOfDestroyed()
+    {
+        for (int i = 0; i < singletonFields.Count; i++)
+        {
+            var field = singletonFields[i];
+            if (field.GetValue(null) is Behaviour { Object.IsDestroyed: true }) field.SetValue(null, null);
+        }
     }
 
     /// <summary>Marks a root object (and its tree) to survive scene loads.</summary>
@@ -301,7 +323,10 @@ public sealed class Engine
     private void Register(Behaviour b)
     {
         b.Sequence = ++behaviourSequence;
-        var mask = HookMasks.Of(b.GetType());
+        var type = b.GetType();
+        if (typesSeen.Add(type) && assembliesSeen.Add(type.Assembly))
+            singletonFields.AddRange(SingletonFields.Near(type));
+        var mask = HookMasks.Of(type);
         b.Hooks = mask;
         if ((mask & HookMask.Frame) != 0) frameHooks.Add(b);
         if ((mask & HookMask.PhysicsStep) != 0) physicsHooks.Add(b);
@@ -394,9 +419,16 @@ public sealed class Engine
     /// <summary>Removes every object that does not survive scene loads, without hooks.</summary>
     internal void UnloadSceneObjects()
     {
-        foreach (var o in Registry.All.ToArray())
-            if (!o.SurvivesSceneLoads && !o.IsDestroyed && (o.Parent is null || o.Parent.SurvivesSceneLoads))
-                Destroy(o);
+        // The singletons are cleared once, after the whole scene has gone.
+        unloading = true;
+        try
+        {
+            foreach (var o in Registry.All.ToArray())
+                if (!o.SurvivesSceneLoads && !o.IsDestroyed && (o.Parent is null || o.Parent.SurvivesSceneLoads))
+                    Destroy(o);
+        }
+        finally { unloading = false; }
+        ClearSingletonsOfDestroyed();
         Sweep();
     }
 

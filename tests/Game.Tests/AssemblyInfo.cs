@@ -1,2 +1,2 @@
-// The behaviours keep their singletons in static fields, so tests that build levels must not overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// The behaviours' singletons are thread-static and every test builds its own engine, so the game
+// tests run in parallel like any others.

@@ -6,12 +6,22 @@ namespace Scrollfire.Content.Levels;
 /// <summary>
 /// Reads and checks a level layout file. Every problem is reported as a
 /// <see cref="SceneDataException"/> naming the file, the entry and the field, so whoever edits the
-/// level sees what to fix on the error screen instead of a crash.
+/// level sees what to fix on the error screen instead of a crash. Numbers must be finite and within
+/// what a level can hold (<see cref="Reach"/>, <see cref="MaxStepPerFrame"/>): a typo such as a
+/// scroll of 1e30 a frame is an error here, not a broken physics grid later.
 /// </summary>
 public static class LevelLayoutReader
 {
     public const string SceneryKind = "scenery";
     public const string FollowerKind = "follower";
+
+    /// <summary>The largest distance from the origin, and the largest size, a level file may give, in
+    /// world units (the view is 10 tall; a level of a few minutes is a few hundred long).</summary>
+    public const float Reach = 100_000f;
+
+    /// <summary>The largest step per rendered frame a level file may give: more than half a view a
+    /// frame is past anything a player could follow.</summary>
+    public const float MaxStepPerFrame = 10f;
 
     private static readonly string[] Kinds = { SceneryKind, FollowerKind };
 
@@ -50,7 +60,7 @@ public static class LevelLayoutReader
                 fileName,
                 root.LevelNumber("level"),
                 root.String("name"),
-                new CameraLayout(camera.Number("startX"), camera.Number("y"), camera.PositiveNumber("scrollPerFrame")),
+                new CameraLayout(camera.Number("startX"), camera.Number("y"), camera.PositiveStep("scrollPerFrame")),
                 root.PositiveNumber("finishX"),
                 root.Array("backdrop").Select(ReadLayer).ToList(),
                 root.Array("objects").Select(ReadObject).ToList());
@@ -58,8 +68,12 @@ public static class LevelLayoutReader
         }
     }
 
+    /// <summary>A backdrop's slide factor: 1 stays with the camera, 0 with the world; a few times
+    /// either way is already a blur.</summary>
+    private const float MaxFactor = 10f;
+
     private static ParallaxLayout ReadLayer(Entry e) => new(
-        e.String("picture"), e.Number("factor"), e.Number("y"), e.PositiveNumber("height"), e.Integer("sorting"));
+        e.String("picture"), e.Number("factor", -MaxFactor, MaxFactor), e.Number("y"), e.PositiveNumber("height"), e.Integer("sorting"));
 
     private static PlacedObject ReadObject(Entry e)
     {
@@ -69,7 +83,7 @@ public static class LevelLayoutReader
             SceneryKind => new SceneryObject(e.Number("x"), e.Number("y"), e.String("picture"),
                 e.PositiveNumber("width"), e.PositiveNumber("height"), e.Integer("sorting")),
             FollowerKind => new FollowerObject(e.Number("x"), e.Number("y"), e.String("picture"),
-                e.PositiveNumber("width"), e.PositiveNumber("height"), e.Number("speedPerFrame")),
+                e.PositiveNumber("width"), e.PositiveNumber("height"), e.Step("speedPerFrame")),
             _ => throw e.Fail("kind", $"unknown kind \"{kind}\" (known kinds: {string.Join(", ", Kinds)})"),
         };
     }
@@ -92,20 +106,36 @@ public static class LevelLayoutReader
             return v;
         }
 
-        public float Number(string name)
+        /// <summary>A position: a finite number within <see cref="Reach"/> of the origin.</summary>
+        public float Number(string name) => Number(name, -Reach, Reach);
+
+        public float Number(string name, float min, float max)
         {
             var v = Field(name);
             if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out float f) || !float.IsFinite(f))
                 throw Fail(name, $"expected a number, found {Describe(v)}");
+            if (f < min || f > max)
+                throw Fail(name, $"expected a number from {Show(min)} to {Show(max)}, found {v.GetRawText()}");
             return f;
         }
 
-        public float PositiveNumber(string name)
+        /// <summary>A size or a length: above 0 and at most <see cref="Reach"/>.</summary>
+        public float PositiveNumber(string name) => Positive(name, Reach);
+
+        /// <summary>A step per rendered frame, either way, at most <see cref="MaxStepPerFrame"/>.</summary>
+        public float Step(string name) => Number(name, -MaxStepPerFrame, MaxStepPerFrame);
+
+        /// <summary>A forward step per rendered frame: above 0 and at most <see cref="MaxStepPerFrame"/>.</summary>
+        public float PositiveStep(string name) => Positive(name, MaxStepPerFrame);
+
+        private float Positive(string name, float max)
         {
-            float f = Number(name);
-            if (f <= 0f) throw Fail(name, $"expected a number above 0, found {f}");
+            float f = Number(name, float.MinValue, float.MaxValue);
+            if (f <= 0f || f > max) throw Fail(name, $"expected a number above 0 and at most {Show(max)}, found {Field(name).GetRawText()}");
             return f;
         }
+
+        private static string Show(float f) => f.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         public int LevelNumber(string name)
         {

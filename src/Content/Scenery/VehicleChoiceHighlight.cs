@@ -20,7 +20,7 @@ public sealed class VehicleChoiceHighlight : Behaviour
 
     protected override void OnFrame()
     {
-        int chosen = (int)ChosenVehicle.Last;
+        int chosen = (int)Engine.Run.Get<ChosenVehicle>().Last;
         for (int i = 0; i < Cards.Count; i++) Cards[i].Colour = i == chosen ? Chosen : Other;
         for (int i = 0; i < Markers.Count; i++)
             if (Markers[i].ActiveSelf != (i == chosen)) Markers[i].SetActive(i == chosen);

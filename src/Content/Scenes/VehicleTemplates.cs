@@ -77,7 +77,7 @@ public static class VehicleTemplates
             audiosomHPMP = Sound(root, GameSounds.Pickup),
         };
         root.Add(controller);
-        root.Add(new KeepInView());
+        root.Add(new KeepInView { Margin = t.Size * 0.5f });
         return new Template(root);
     }
 

@@ -97,7 +97,8 @@ internal sealed class TextRenderer : IDisposable
         DrawLine(line, at, size, colour, face);
     }
 
-    /// <summary>Breaks <paramref name="text"/> between words so no line is wider than <paramref name="width"/>.</summary>
+    /// <summary>Breaks <paramref name="text"/> between words so no line is wider than <paramref name="width"/>;
+    /// a word wider than a whole line (a long file path) is broken inside, after a '/' where it can.</summary>
     public string Wrap(string text, float size, float width, FontFace face = FontFace.Bold)
     {
         var result = new System.Text.StringBuilder();
@@ -105,19 +106,36 @@ internal sealed class TextRenderer : IDisposable
         {
             if (result.Length > 0) result.Append('\n');
             string line = "";
-            foreach (var word in paragraph.Split(' '))
+            foreach (var whole in paragraph.Split(' '))
             {
+                string word = whole;
                 string candidate = line.Length == 0 ? word : line + " " + word;
                 if (line.Length > 0 && Measure(candidate, size, face).X > width)
                 {
                     result.Append(line).Append('\n');
-                    line = word;
+                    candidate = word;
                 }
-                else line = candidate;
+                while (candidate.Length > 1 && Measure(candidate, size, face).X > width)
+                {
+                    int cut = FittingLength(candidate, size, width, face);
+                    result.Append(candidate, 0, cut).Append('\n');
+                    candidate = candidate[cut..];
+                }
+                line = candidate;
             }
             result.Append(line);
         }
         return result.ToString();
+    }
+
+    /// <summary>How much of <paramref name="word"/> fits in <paramref name="width"/>: at least one
+    /// character, and up to a '/' or '\\' when one falls inside.</summary>
+    private int FittingLength(string word, float size, float width, FontFace face)
+    {
+        int fit = 1;
+        while (fit < word.Length && Measure(word[..(fit + 1)], size, face).X <= width) fit++;
+        int slash = word.LastIndexOfAny(new[] { '/', '\\' }, fit - 1);
+        return slash > 0 ? slash + 1 : fit;
     }
 
     private Font Pick(FontFace face, float size)

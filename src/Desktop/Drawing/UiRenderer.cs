@@ -15,6 +15,7 @@ internal sealed class UiRenderer
     private readonly ImageDrawer images;
     private readonly ControlDrawer controls;
     private readonly TextRenderer text;
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Label, WrappedText> wrapped = new();
 
     public UiRenderer(TextureCache textures, TextRenderer text)
     {
@@ -69,7 +70,13 @@ internal sealed class UiRenderer
                 break;
         }
         if (o.Get<Label>() is { } label)
-            text.DrawBlock(label.Text, r, FittedSize(label, r), label.Colour.ToRaylib(), label.Alignment, label.Shadow);
+        {
+            // A wrapped label keeps its own size: its lines already fill the width of its box.
+            if (label.Wrap)
+                text.DrawBlock(wrapped.GetValue(label, _ => new WrappedText(text)).Of(label.Text, label.Size, r.Width), r, label.Size, label.Colour.ToRaylib(), label.Alignment, label.Shadow);
+            else
+                text.DrawBlock(label.Text, r, FittedSize(label, r), label.Colour.ToRaylib(), label.Alignment, label.Shadow);
+        }
     }
 
     /// <summary>The label's size, made larger when the player asked for larger text, but only as far

@@ -1,4 +1,5 @@
 using Scrollfire.Content;
+using Scrollfire.Content.Adverts;
 using Scrollfire.Game.Core;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Services;
@@ -61,19 +62,32 @@ internal sealed class GameSession : IDisposable
             return null;
         }
 
+        // The store first: a second copy of the game on this folder must stop before it writes even
+        // a line of log. What the store logs while opening reaches the file once it is attached.
+        var log = new GameLog(console);
+        SqlitePreferenceStore store;
+        try
+        {
+            store = SqlitePreferenceStore.Open(Path.Combine(folder, StoreFileName), log);
+        }
+        catch (StoreInUseException)
+        {
+            Console.Error.WriteLine($"scrollfire: another copy of the game is already running with the data folder '{folder}'; close it first, or give this one its own --data-dir.");
+            return null;
+        }
         var fileLog = new FileLogSink(Path.Combine(folder, LogFileName));
-        var log = new GameLog(console, fileLog);
-        var store = SqlitePreferenceStore.Open(Path.Combine(folder, StoreFileName), log);
-        if (options.Vehicle is { } vehicle) ChosenVehicle.Last = vehicle;
+        foreach (var entry in log.Entries) fileLog.Write(entry);
+        log.Attach(fileLog);
 
         var engine = new Engine(new EngineServices
         {
             Prefs = store,
-            Adverts = new LocalAdvertService(),
+            Adverts = new LocalAdvertService(GameAdverts.All),
             Log = log,
             Scenes = catalog,
             Seed = options.Seed,
         });
+        if (options.Vehicle is { } vehicle) engine.Run.Get<ChosenVehicle>().Last = vehicle;
         log.Info($"Scrollfire starting in scene {scene} ({catalog[scene.Value]!.Name}), data in {folder}");
         engine.Scenes.LoadNow(scene.Value);
         return new GameSession(folder, fileLog, store, engine);

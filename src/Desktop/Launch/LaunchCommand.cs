@@ -35,6 +35,7 @@ internal static class LaunchCommand
         {
             Description = "Save a PNG of the last frame (with --frames, else when the game ends)",
             HelpName = "FILE",
+            CustomParser = Screenshot,
         };
         var headless = new Option<bool>("--headless")
         {
@@ -84,6 +85,17 @@ internal static class LaunchCommand
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) return n;
         r.AddError($"{option} needs a whole number of {what} above 0, not '{text}'.");
         return null;
+    }
+
+    private static string? Screenshot(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (ScreenshotPath.Problem(text) is { } problem)
+        {
+            r.AddError(problem);
+            return null;
+        }
+        return text;
     }
 
     private static int? Seed(ArgumentResult r)

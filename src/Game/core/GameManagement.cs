@@ -21,7 +21,7 @@ namespace Scrollfire.Game.Core;
 public sealed class GameManagement : Behaviour, IReportsToSummary
 {
     /// <summary>The level's manager, set in the creation hook.</summary>
-    public static GameManagement? _instance;
+    [ThreadStatic] public static GameManagement? _instance;
 
     /// <summary>The vehicle's behaviour, taken at the first frame; only <see cref="SetPlayer"/> reads it.</summary>
     public PlayerController? playercontroller;
@@ -44,13 +44,13 @@ public sealed class GameManagement : Behaviour, IReportsToSummary
     /// <summary>Level finish marker: the other end of the progress measure.</summary>
     public SceneObject? FinalFase;
 
-    /// <summary>Kept for the scene data; no operation uses it.</summary>
+    /// <summary>The level's end object.</summary>
     public SceneObject? Final;
 
     /// <summary>The progress bar.</summary>
     public ScrollBar? scrollMe;
 
-    /// <summary>Kept for the scene data; no operation uses it.</summary>
+    /// <summary>The progress bar's object.</summary>
     public SceneObject? scroll;
 
     /// <summary>Distance between the two markers when the level started.</summary>

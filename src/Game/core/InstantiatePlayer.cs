@@ -22,7 +22,7 @@ public sealed class InstantiatePlayer : Behaviour
     /// The carrier the level makes for itself when none came from the menu (a retry, or a level
     /// started straight from the command line): a template whose root carries a
     /// <see cref="Personagem"/> with the three vehicle templates. It is given the class
-    /// <see cref="ChosenVehicle.Last"/> and used exactly like a carrier from the menu.
+    /// the run's <see cref="ChosenVehicle"/> and used exactly like a carrier from the menu.
     /// </summary>
     public Template? CarrierTemplate;
 
@@ -47,7 +47,7 @@ public sealed class InstantiatePlayer : Behaviour
     {
         if (CarrierTemplate is null) return null;
         var carrier = Engine.Instantiate(CarrierTemplate).Get<Personagem>();
-        if (carrier is not null) carrier.minhaClasse = ChosenVehicle.Last;
+        if (carrier is not null) carrier.minhaClasse = Engine.Run.Get<ChosenVehicle>().Last;
         return carrier;
     }
 }

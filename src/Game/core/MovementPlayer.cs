@@ -5,6 +5,6 @@ namespace Scrollfire.Game.Core;
 /// <summary>An object of the level that keeps pace with the camera once it passes x = 0.</summary>
 public sealed class MovementPlayer : CameraPacedMover
 {
-    /// <summary>Kept for the scene data; no operation uses it.</summary>
+    /// <summary>The level's pause button object.</summary>
     public SceneObject? Pause;
 }

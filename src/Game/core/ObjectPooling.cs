@@ -8,22 +8,22 @@ namespace Scrollfire.Game.Core;
 /// template only when none of that kind is free and the kind's limit allows it.
 /// </summary>
 /// <remarks>
-/// <para>Which object a request gets: the last configured entry whose template has the tag decides
-/// the kind; the first free object of that tag in <see cref="PoolOfObjects"/> order is returned;
-/// an object is free when its own switch is off, whatever its parents are. An unconfigured tag,
-/// or a kind at its limit with nothing free, gives null, and every caller then skips its shot,
-/// effect or drop.</para>
-/// <para>The answer is the one a scan of the whole list would give, but it is found without one:
-/// each pooled object tells the pool when its own switch flips, and switched-off objects wait in a
-/// per-tag queue ordered by their place in the list. Entries are checked when they reach the front
-/// (switched on again, destroyed or retagged since: dropped), so a request costs no allocation and
-/// no walk over the copies that are busy. A pooled object that is retagged joins its new tag's
-/// queue the next time it is switched off.</para>
+/// <para>Which object a request gets: the last entry of <see cref="ObjectsToPool"/> whose template
+/// has the tag decides the kind; the first free object of that tag in <see cref="PoolOfObjects"/>
+/// order is returned; an object is free when its own switch is off, whatever its parents are (a
+/// destroyed object is never handed out). An unconfigured tag, or a kind at its limit with nothing
+/// free, gives null, and every caller then skips its shot, effect or drop.</para>
+/// <para>The answers are those of a scan of both lists on every request. The kinds are few, so the
+/// entries are scanned. The objects are not: per tag the pool keeps a free list, the free objects of
+/// that tag sorted by their place in <see cref="PoolOfObjects"/>, and each object tells the pool
+/// when its switch or its tag changes. The list's first element is the answer. Should the scene
+/// data change <see cref="PoolOfObjects"/> itself (insert, remove, replace the list), the free lists
+/// are made again from the list at the next request.</para>
 /// </remarks>
 public sealed class ObjectPooling : Behaviour
 {
     /// <summary>The level's pool, set in the creation hook.</summary>
-    public static ObjectPooling? _instance;
+    [ThreadStatic] public static ObjectPooling? _instance;
 
     /// <summary>The configured kinds, in scene-data order.</summary>
     public List<ObjectToPool> ObjectsToPool = new();
@@ -32,15 +32,16 @@ public sealed class ObjectPooling : Behaviour
     /// lists); nothing is ever removed.</summary>
     public List<SceneObject> PoolOfObjects = new();
 
-    private readonly Dictionary<string, ObjectToPool> entryByTag = new(StringComparer.Ordinal);
-    private List<ObjectToPool>? entriesRead;
-    private int entriesReadCount = -1;
+    /// <summary>Per tag, its free objects in <see cref="PoolOfObjects"/> order.</summary>
+    private readonly Dictionary<string, List<PoolSlot>> freeByTag = new(StringComparer.Ordinal);
 
-    private readonly Dictionary<string, PriorityQueue<SceneObject, int>> freeByTag = new(StringComparer.Ordinal);
-    private readonly Dictionary<SceneObject, PoolSlot> slots = new(ReferenceEqualityComparer.Instance);
-    private List<SceneObject>? indexedList;
-    private int indexedCount;
-    private Action<SceneObject>? switchedHandler;
+    /// <summary>One slot per object followed, by first place in <see cref="PoolOfObjects"/>.</summary>
+    private readonly List<PoolSlot> followed = new();
+
+    /// <summary>The list and its length as the pool last saw them; anything else means the scene
+    /// data changed it.</summary>
+    private List<SceneObject>? seenList;
+    private int seenCount;
 
     protected override void OnCreated() => _instance = this;
 
@@ -51,7 +52,6 @@ public sealed class ObjectPooling : Behaviour
     {
         var entry = EntryFor(tag);
         if (entry is null) return null;
-        IndexNewObjects();
         var free = FirstFree(tag);
         if (free is not null) return free;
         if (entry.Counter < entry.MaxSpawns || entry.Expand) return InstantiateObject(entry);
@@ -63,81 +63,102 @@ public sealed class ObjectPooling : Behaviour
     public SceneObject? InstantiateObject(ObjectToPool objectToPool)
     {
         if (objectToPool.TemplateToPool is null) return null;
+        FollowListChanges();
         var copy = Engine.Instantiate(objectToPool.TemplateToPool);
         PoolOfObjects.Add(copy);
+        seenCount = PoolOfObjects.Count;
         objectToPool.Counter++;
-        IndexNewObjects();
+        Follow(copy);
         return copy;
     }
 
+    /// <summary>The last entry whose template has this tag.</summary>
     private ObjectToPool? EntryFor(string tag)
     {
-        if (!ReferenceEquals(entriesRead, ObjectsToPool) || entriesReadCount != ObjectsToPool.Count)
-        {
-            entryByTag.Clear();
-            foreach (var entry in ObjectsToPool)
-                if (entry.TemplateToPool is { } t) entryByTag[t.Tag] = entry;   // the last one wins
-            entriesRead = ObjectsToPool;
-            entriesReadCount = ObjectsToPool.Count;
-        }
-        return entryByTag.GetValueOrDefault(tag);
+        for (int i = ObjectsToPool.Count - 1; i >= 0; i--)
+            if (ObjectsToPool[i]?.TemplateToPool is { } t && t.Tag == tag) return ObjectsToPool[i];
+        return null;
     }
 
     private SceneObject? FirstFree(string tag)
     {
-        if (!freeByTag.TryGetValue(tag, out var queue)) return null;
-        while (queue.TryPeek(out var candidate, out _))
+        FollowListChanges();
+        if (!freeByTag.TryGetValue(tag, out var free)) return null;
+        // Destroying sends no word; a destroyed object never comes back, so it is dropped here.
+        while (free.Count > 0 && free[0].Object.IsDestroyed)
         {
-            if (!candidate.ActiveSelf && !candidate.IsDestroyed && candidate.Tag == tag) return candidate;
-            queue.Dequeue();
-            slots[candidate].Queued = false;
+            free[0].FreeUnder = null;
+            free.RemoveAt(0);
         }
-        return null;
+        return free.Count > 0 ? free[0].Object : null;
     }
 
-    /// <summary>Starts watching objects added to <see cref="PoolOfObjects"/> since the last request
-    /// (the pool's own copies and any the scene data listed); starts over if the list was replaced.</summary>
-    private void IndexNewObjects()
+    /// <summary>Follows the list again from scratch when it is not the one, or not as long as, the
+    /// pool left it.</summary>
+    private void FollowListChanges()
     {
-        if (!ReferenceEquals(indexedList, PoolOfObjects) || indexedCount > PoolOfObjects.Count) ForgetIndex();
-        switchedHandler ??= OnPooledObjectSwitched;
-        for (; indexedCount < PoolOfObjects.Count; indexedCount++)
-        {
-            var o = PoolOfObjects[indexedCount];
-            if (slots.ContainsKey(o)) continue;    // listed twice: its first place counts
-            slots[o] = new PoolSlot(indexedCount);
-            o.ActiveSelfChanged += switchedHandler;
-            if (!o.ActiveSelf) Enqueue(o);
-        }
-    }
-
-    private void ForgetIndex()
-    {
-        foreach (var o in slots.Keys) o.ActiveSelfChanged -= switchedHandler;
-        slots.Clear();
+        if (ReferenceEquals(seenList, PoolOfObjects) && seenCount == PoolOfObjects.Count) return;
+        foreach (var slot in followed) slot.Unhook();
+        followed.Clear();
         freeByTag.Clear();
-        indexedList = PoolOfObjects;
-        indexedCount = 0;
+        seenList = PoolOfObjects;
+        seenCount = PoolOfObjects.Count;
+        var listed = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
+        foreach (var o in PoolOfObjects)
+            if (o is not null && listed.Add(o)) Follow(o);   // listed twice: its first place counts
     }
 
-    private void OnPooledObjectSwitched(SceneObject o)
+    private void Follow(SceneObject o)
     {
-        if (!o.ActiveSelf) Enqueue(o);
+        var slot = new PoolSlot(this, o, followed.Count);
+        followed.Add(slot);
+        Refresh(slot);
     }
 
-    private void Enqueue(SceneObject o)
+    /// <summary>Puts the slot in the free list of its tag when its object is free, else in none.</summary>
+    private void Refresh(PoolSlot slot)
     {
-        if (!slots.TryGetValue(o, out var slot) || slot.Queued) return;
-        if (!freeByTag.TryGetValue(o.Tag, out var queue))
-            freeByTag[o.Tag] = queue = new PriorityQueue<SceneObject, int>();
-        queue.Enqueue(o, slot.Order);
-        slot.Queued = true;
+        var o = slot.Object;
+        string? freeUnder = !o.ActiveSelf && !o.IsDestroyed ? o.Tag : null;
+        if (slot.FreeUnder == freeUnder) return;
+        if (slot.FreeUnder is { } old)
+        {
+            var list = freeByTag[old];
+            list.RemoveAt(list.BinarySearch(slot, PoolSlot.ByPlace));
+        }
+        if (freeUnder is not null)
+        {
+            if (!freeByTag.TryGetValue(freeUnder, out var list)) freeByTag[freeUnder] = list = new List<PoolSlot>();
+            list.Insert(~list.BinarySearch(slot, PoolSlot.ByPlace), slot);
+        }
+        slot.FreeUnder = freeUnder;
     }
 
-    /// <summary>The pool's note on one object: its place in the list and whether it waits in a queue.</summary>
-    private sealed class PoolSlot(int order)
+    /// <summary>One object of <see cref="PoolOfObjects"/> as the pool follows it: its place, and the
+    /// tag whose free list holds it (null while it is busy).</summary>
+    private sealed class PoolSlot
     {
-        public int Order { get; } = order;
-        public bool Queued;
+        public static readonly IComparer<PoolSlot> ByPlace = Comparer<PoolSlot>.Create(static (a, b) => a.Place.CompareTo(b.Place));
+
+        private readonly Action<SceneObject> changed;
+
+        public PoolSlot(ObjectPooling pool, SceneObject o, int place)
+        {
+            Object = o;
+            Place = place;
+            changed = _ => pool.Refresh(this);
+            o.ActiveSelfChanged += changed;
+            o.TagChanged += changed;
+        }
+
+        public SceneObject Object { get; }
+        public int Place { get; }
+        public string? FreeUnder;
+
+        public void Unhook()
+        {
+            Object.ActiveSelfChanged -= changed;
+            Object.TagChanged -= changed;
+        }
     }
 }

@@ -14,7 +14,7 @@ public sealed class Personagem : Behaviour
     public classe minhaClasse;
 
     /// <summary>The carrier whose creation hook ran last.</summary>
-    public static Personagem? instance;
+    [ThreadStatic] public static Personagem? instance;
 
     /// <summary>The ship vehicle.</summary>
     public Template? ShipTemplate;
@@ -28,13 +28,13 @@ public sealed class Personagem : Behaviour
     protected override void OnCreated() => instance = this;
 
     /// <summary>Sets the class and keeps the carrier across the coming scene load. A valid class is
-    /// also remembered in <see cref="ChosenVehicle.Last"/>, so a level reached without a carrier
+    /// also remembered in the run's <see cref="ChosenVehicle"/>, so a level reached without a carrier
     /// (a retry) still makes the vehicle the player chose.</summary>
     public void SetAttributes(classe c)
     {
         minhaClasse = c;
         Engine.KeepAcrossSceneLoads(Object);
-        if ((uint)c <= (uint)classe.MotoBike) ChosenVehicle.Last = c;
+        if ((uint)c <= (uint)classe.MotoBike) Engine.Run.Get<ChosenVehicle>().Last = c;
     }
 
     /// <summary>Makes the vehicle of <see cref="minhaClasse"/> at the world origin, with no rotation

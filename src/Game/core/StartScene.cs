@@ -9,7 +9,7 @@ public sealed class StartScene : Behaviour
     public SceneObject? SpawnPoint;
 
     /// <summary>The marker whose first frame ran last.</summary>
-    public static StartScene? instance;
+    [ThreadStatic] public static StartScene? instance;
 
     protected override void OnFirstFrame() => instance = this;
 }

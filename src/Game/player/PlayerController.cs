@@ -46,7 +46,7 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
     public SceneObject? soundlevel;
 
     /// <summary>The vehicle whose creation hook ran last.</summary>
-    public static PlayerController? instance;
+    [ThreadStatic] public static PlayerController? instance;
 
     /// <summary>The vehicle's portrait for the heads-up display.</summary>
     public Picture? meuveiculo;
@@ -180,52 +180,52 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
     /// <summary>Pickup sound.</summary>
     public SoundSource? audiosomHPMP;
 
-    // Kept for the scene data and the behaviours around the vehicle; no operation here reads them.
+    // References and values around the vehicle that the scene data may set.
 
-    /// <summary>The enemy last met; not read.</summary>
+    /// <summary>An enemy's behaviour.</summary>
     public Behaviour? enemiemanagement;
 
-    /// <summary>A special item; not read.</summary>
+    /// <summary>A special-energy item's behaviour.</summary>
     public Behaviour? specialitem;
 
-    /// <summary>A life item; not read.</summary>
+    /// <summary>A life item's behaviour.</summary>
     public Behaviour? hpitem;
 
-    /// <summary>An enemy projectile; not read.</summary>
+    /// <summary>An enemy projectile's behaviour.</summary>
     public Behaviour? shootenemiecontroller;
 
-    /// <summary>The special attack; not read.</summary>
+    /// <summary>The vehicle's special-attack behaviour.</summary>
     public Behaviour? specialcontroller;
 
     /// <summary>The last projectile a firing routine launched.</summary>
     public SceneObject? Shoot;
 
-    /// <summary>Set to the bought starting special energy; not read.</summary>
+    /// <summary>The bought starting special energy, set at the first frame.</summary>
     public float specialMax;
 
-    /// <summary>Not read.</summary>
+    /// <summary>A hit-flash object.</summary>
     public SceneObject? Hit;
 
-    /// <summary>Not read.</summary>
+    /// <summary>A height for the hit flash, in world units.</summary>
     public float posYHit;
 
-    /// <summary>Not read.</summary>
+    /// <summary>Whether a purchase is under way.</summary>
     public bool ispurchase;
 
-    /// <summary>Not read.</summary>
+    /// <summary>A ruby count of the scene data; the rubies owned are <see cref="Rubis_m"/>.</summary>
     public int Rubis;
 
-    /// <summary>Not read.</summary>
+    /// <summary>The pilot's portrait during a special attack at high life.</summary>
     public SceneObject? DocIconSpecial100;
 
-    /// <summary>Not read.</summary>
+    /// <summary>The pilot's portrait during a special attack at low life.</summary>
     public SceneObject? DocIconSpecial50;
 
-    /// <summary>Not read.</summary>
-    public static PlayerController? _instance;
+    /// <summary>A second name for the vehicle's singleton; <see cref="instance"/> is the one set.</summary>
+    [ThreadStatic] public static PlayerController? _instance;
 
-    /// <summary>Not read.</summary>
-    public static Behaviour? gameshop;
+    /// <summary>The shop's behaviour.</summary>
+    [ThreadStatic] public static Behaviour? gameshop;
 
     // ------------------------------------------------------------------ hooks
 

@@ -43,8 +43,18 @@ public sealed class SceneObject
     public string Tag
     {
         get => tag;
-        set { if (tag == value) return; Engine?.Registry.Retagged(this, tag, value); tag = value; }
+        set
+        {
+            if (tag == value) return;
+            Engine?.Registry.Retagged(this, tag, value);
+            tag = value;
+            TagChanged?.Invoke(this);
+        }
     }
+
+    /// <summary>Raised after <see cref="Tag"/> changes, so a keeper such as an object pool, which
+    /// holds objects by tag, learns of it without polling.</summary>
+    public event Action<SceneObject>? TagChanged;
 
     /// <summary>The object's own switch, whatever its parents are.</summary>
     public bool ActiveSelf { get; private set; } = true;

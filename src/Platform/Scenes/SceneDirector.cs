@@ -159,7 +159,7 @@ public sealed class SceneDirector
         canvas.Add<Canvas>();
         var label = new SceneObject("Error");
         label.Add(UiRect.Stretch(new Vector2(80, 80), new Vector2(-80, -80)));
-        label.Add(new Label { Text = text, Size = 28, Colour = Colour.White, Alignment = TextAlignment.Centre });
+        label.Add(new Label { Text = text, Size = 26, Colour = Colour.White, Alignment = TextAlignment.Centre, Wrap = true });
         canvas.AddChild(label);
         engine.Add(canvas);
     }

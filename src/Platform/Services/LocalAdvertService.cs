@@ -4,8 +4,8 @@ using Scrollfire.Platform.Ui;
 namespace Scrollfire.Platform.Services;
 
 /// <summary>
-/// Our own stand-in for an advert network: a full-screen advert for a product of the game's world,
-/// drawn by the host from <see cref="Current"/>. It counts real (unscaled) seconds, so a paused game
+/// Our own stand-in for an advert network: a full-screen advert for one of the products the game
+/// hands it (its <see cref="AdvertCopy"/>, shown in turn), drawn by the host from <see cref="Current"/>. It counts real (unscaled) seconds, so a paused game
 /// does not freeze it.
 /// </summary>
 /// <remarks>
@@ -26,16 +26,22 @@ public sealed class LocalAdvertService : IAdvertService
     private readonly List<Action<ShowResult>?> failuresDue = new();
     private readonly List<Action<ShowResult>?> failuresDelivering = new();
     private Action<ShowResult>? showingCallback;
-    private (string Title, string Tagline) copy;
+    private readonly IReadOnlyList<AdvertCopy> adverts;
+    private AdvertCopy copy;
     private float elapsed;
     private float reloadLeft;
     private int shownCount;
 
+    /// <param name="adverts">The adverts to show, in turn; at least one.</param>
     /// <param name="advertSeconds">How long an advert runs if not skipped.</param>
     /// <param name="skipAfterSeconds">When the skip button becomes available.</param>
     /// <param name="reloadSeconds">How long after an advert closes the next one is ready.</param>
-    public LocalAdvertService(float advertSeconds = 6f, float skipAfterSeconds = 2f, float reloadSeconds = 4f)
+    public LocalAdvertService(IReadOnlyList<AdvertCopy> adverts, float advertSeconds = 6f, float skipAfterSeconds = 2f, float reloadSeconds = 4f)
     {
+        ArgumentNullException.ThrowIfNull(adverts);
+        if (adverts.Count == 0) throw new ArgumentException("the service needs at least one advert to show", nameof(adverts));
+        this.adverts = adverts;
+        copy = adverts[0];
         if (!(advertSeconds > 0f)) throw new ArgumentOutOfRangeException(nameof(advertSeconds));
         if (!(skipAfterSeconds >= 0f)) throw new ArgumentOutOfRangeException(nameof(skipAfterSeconds));
         if (!(reloadSeconds >= 0f)) throw new ArgumentOutOfRangeException(nameof(reloadSeconds));
@@ -70,7 +76,7 @@ public sealed class LocalAdvertService : IAdvertService
         }
         IsShowing = true;
         showingCallback = options.ResultCallback;
-        copy = AdvertCopy.All[shownCount++ % AdvertCopy.All.Length];
+        copy = adverts[shownCount++ % adverts.Count];
         elapsed = 0f;
     }
 

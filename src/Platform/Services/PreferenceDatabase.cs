@@ -65,15 +65,44 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
-    /// <summary>Reads every stored value into the given maps.</summary>
-    public void Load(Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings)
+    /// <summary>Reads every stored value into the given maps. A value the game cannot hold (an
+    /// integer past 32 bits, a float that is not a number) is left out, so its key reads as the
+    /// default, and told to <paramref name="badValue"/> with its key; the rest loads as usual.</summary>
+    public void Load(Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings, Action<string> badValue)
+    {
+        Load(connection, ints, floats, strings, badValue);
+    }
+
+    /// <summary>Reads a store that may only be read: checked like <see cref="Open"/> checks it, loaded
+    /// like <see cref="Load(Dictionary{string, int}, Dictionary{string, float}, Dictionary{string, string}, Action{string})"/>,
+    /// and left exactly as it is on disk.</summary>
+    public static void LoadReadOnly(string path, Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings, Action<string> badValue)
+    {
+        using var inspect = Connect(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
+        QuickCheck(inspect);
+        CheckSchema(inspect, create: false);
+        Load(inspect, ints, floats, strings, badValue);
+    }
+
+    private static void Load(SqliteConnection connection, Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings, Action<string> badValue)
     {
         using (var read = Command(connection, "SELECT key, value FROM ints"))
         using (var r = read.ExecuteReader())
-            while (r.Read()) ints[r.GetString(0)] = checked((int)r.GetInt64(1));
+            while (r.Read())
+            {
+                long value = r.GetInt64(1);
+                if (value is >= int.MinValue and <= int.MaxValue) ints[r.GetString(0)] = (int)value;
+                else badValue($"the integer \"{r.GetString(0)}\" is {value}, past what a 32-bit integer holds");
+            }
         using (var read = Command(connection, "SELECT key, bits FROM floats"))
         using (var r = read.ExecuteReader())
-            while (r.Read()) floats[r.GetString(0)] = BitConverter.Int32BitsToSingle(checked((int)r.GetInt64(1)));
+            while (r.Read())
+            {
+                long bits = r.GetInt64(1);
+                float value = BitConverter.Int32BitsToSingle((int)bits);
+                if (bits is >= int.MinValue and <= int.MaxValue && !float.IsNaN(value)) floats[r.GetString(0)] = value;
+                else badValue($"the float \"{r.GetString(0)}\" is not a number (bits {bits})");
+            }
         using (var read = Command(connection, "SELECT key, value FROM strings"))
         using (var r = read.ExecuteReader())
             while (r.Read()) strings[r.GetString(0)] = r.GetString(1);

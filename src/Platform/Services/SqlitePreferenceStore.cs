@@ -9,10 +9,17 @@ namespace Scrollfire.Platform.Services;
 /// behaviour that writes the same key every frame costs nothing.
 /// </summary>
 /// <remarks>
-/// A file that cannot be read is moved aside (never deleted), logged as an error, and replaced by a
-/// fresh store; <see cref="RecoveryNotice"/> then tells the player. A commit that fails while
+/// <para>While open the store holds a lock beside its file (<see cref="StoreLock"/>): a second copy
+/// of the game on the same data folder gets <see cref="StoreInUseException"/> and touches nothing.</para>
+/// <para>One value the game cannot hold (an integer past 32 bits, a float that is not a number) reads
+/// as its key's default and is logged; the rest of the store is used. A file that cannot be read as a
+/// store is moved aside (never deleted), logged as an error, and replaced by a fresh store;
+/// <see cref="RecoveryNotice"/> then tells the player. A file we lack the permission to read or to
+/// write is left alone: the game starts on what it could read, keeps this run's values in memory
+/// only, and <see cref="RecoveryNotice"/> says that progress will not be saved.</para>
+/// <para>A commit that fails while
 /// playing is logged, its values stay in memory and it is tried again at the next commit; the frame
-/// never sees an exception. Like the rest of the game it is used from the main thread only.
+/// never sees an exception. Like the rest of the game it is used from the main thread only.</para>
 /// </remarks>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
@@ -24,16 +31,21 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly Dictionary<string, int> pendingInts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> pendingFloats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> pendingStrings = new(StringComparer.Ordinal);
+    private readonly Func<string, StoreAccess> accessOf;
     private PreferenceDatabase? database;
+    private StoreLock? fileLock;
+    // Set when the file may not be written (no permission): values live in memory only.
+    private bool readOnly;
     // Set when the file on disk may lack values we hold (it vanished, or was replaced): write them all.
     private bool rewriteAll;
     private bool failing;
     private bool disposed;
 
-    private SqlitePreferenceStore(string filePath, GameLog log)
+    private SqlitePreferenceStore(string filePath, GameLog log, Func<string, StoreAccess> accessOf)
     {
         this.filePath = filePath;
         this.log = log;
+        this.accessOf = accessOf;
     }
 
     /// <summary>Full path of the store's file.</summary>
@@ -50,13 +62,38 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public int PendingCount => pendingInts.Count + pendingFloats.Count + pendingStrings.Count;
 
     /// <summary>Opens the store at <paramref name="filePath"/>, creating it (and its folder) when absent.
-    /// Never fails: a bad file is set aside, and if no file can be written at all the store keeps its
-    /// values in memory and keeps trying at each commit.</summary>
-    public static SqlitePreferenceStore Open(string filePath, GameLog log)
+    /// Fails only when another copy of the game has it open: a bad file is set aside, a file we may
+    /// not write is left alone, and if no file can be written at all the store keeps its values in
+    /// memory and keeps trying at each commit.</summary>
+    /// <exception cref="StoreInUseException">Another running copy of the game holds the store; nothing was touched.</exception>
+    public static SqlitePreferenceStore Open(string filePath, GameLog log) => Open(filePath, log, AccessOf);
+
+    /// <summary>The same, with the check of the file's permissions handed in (tests run as any user).</summary>
+    internal static SqlitePreferenceStore Open(string filePath, GameLog log, Func<string, StoreAccess> accessOf)
     {
-        var store = new SqlitePreferenceStore(Path.GetFullPath(filePath), log);
+        var store = new SqlitePreferenceStore(Path.GetFullPath(filePath), log, accessOf);
         store.Load();
         return store;
+    }
+
+    /// <summary>Whether this user may read and write an existing file, judged by opening it without
+    /// changing it.</summary>
+    internal static StoreAccess AccessOf(string path)
+    {
+        const FileShare any = FileShare.ReadWrite | FileShare.Delete;
+        try
+        {
+            using (File.Open(path, FileMode.Open, FileAccess.ReadWrite, any)) return StoreAccess.Full;
+        }
+        catch (UnauthorizedAccessException) { }
+        try
+        {
+            using (File.Open(path, FileMode.Open, FileAccess.Read, any)) return StoreAccess.ReadOnly;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return StoreAccess.None;
+        }
     }
 
     public int GetInt(string key) => ints.TryGetValue(key, out var v) ? v : 0;
@@ -92,7 +129,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// the changes wait for the next call.</summary>
     public void CommitFrame()
     {
-        if (disposed || (!rewriteAll && PendingCount == 0)) return;
+        if (disposed || readOnly || (!rewriteAll && PendingCount == 0)) return;
         try
         {
             if (database is not null && !File.Exists(filePath))
@@ -139,6 +176,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         disposed = true;
         database?.Dispose();
         database = null;
+        fileLock?.Dispose();
+        fileLock = null;
     }
 
     private void Load()
@@ -147,8 +186,22 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         try
         {
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Reported below, when the store itself cannot be made there.
+        }
+        fileLock = StoreLock.Take(filePath);
+
+        if (File.Exists(filePath) && accessOf(filePath) is var access and not StoreAccess.Full)
+        {
+            LoadWithoutWriting(access);
+            return;
+        }
+        try
+        {
             database = PreferenceDatabase.Open(filePath);
-            database.Load(ints, floats, strings);
+            database.Load(ints, floats, strings, BadValue);
             return;
         }
         catch (Exception e)
@@ -158,6 +211,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             ints.Clear();
             floats.Clear();
             strings.Clear();
+            if (File.Exists(filePath) && IsRefusal(e))
+            {
+                // A folder we may not write in (SQLite needs room for its journal): the file itself
+                // may be perfectly good, so it is read where it lies and left alone.
+                LoadWithoutWriting(StoreAccess.ReadOnly);
+                return;
+            }
             if (File.Exists(filePath)) SetAside(e);
             else log.Error($"Could not create the preference store '{filePath}': {e.Message}");
         }
@@ -171,6 +231,44 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             log.Error($"Could not create a fresh preference store '{filePath}': {e.Message} This run's values are kept in memory.");
             failing = true;
         }
+    }
+
+    /// <summary>SQLite refused to open or write the file (permission, read-only place), as opposed to
+    /// finding it damaged.</summary>
+    private static bool IsRefusal(Exception e) =>
+        e is UnauthorizedAccessException
+        || e is Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: SqlitePerm or SqliteReadOnly or SqliteCantOpen };
+
+    private const int SqlitePerm = 3, SqliteReadOnly = 8, SqliteCantOpen = 14;
+
+    private void BadValue(string problem) =>
+        log.Error($"The preference store '{filePath}': {problem}; that key reads as its default and the rest of the store is used.");
+
+    /// <summary>For a file we may not write, or not even read: take what can be read, never write,
+    /// never move the file.</summary>
+    private void LoadWithoutWriting(StoreAccess access)
+    {
+        readOnly = true;
+        string name = Path.GetFileName(filePath);
+        if (access == StoreAccess.ReadOnly)
+        {
+            try
+            {
+                PreferenceDatabase.LoadReadOnly(filePath, ints, floats, strings, BadValue);
+            }
+            catch (Exception e)
+            {
+                ints.Clear();
+                floats.Clear();
+                strings.Clear();
+                log.Error($"The preference store '{filePath}' could not be read either: {e.Message}");
+            }
+        }
+        string cannot = access == StoreAccess.None ? "read" : "written";
+        log.Error($"The preference store '{filePath}' cannot be {cannot} for want of permission; it is left as it is and this run's progress is not saved.");
+        RecoveryNotice = access == StoreAccess.None
+            ? $"Your save data in \"{name}\" cannot be read (no permission), so the game starts without it and progress will not be saved."
+            : $"Your save data in \"{name}\" cannot be written (no permission), so progress will not be saved.";
     }
 
     private void SetAside(Exception reason)
@@ -189,3 +287,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 }
+
+/// <summary>What this user may do with an existing store file.</summary>
+internal enum StoreAccess { Full, ReadOnly, None }

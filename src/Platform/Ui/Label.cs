@@ -18,4 +18,8 @@ public sealed class Label : Behaviour
 
     /// <summary>A dark drop shadow under the text, for labels over busy backgrounds.</summary>
     public bool Shadow;
+
+    /// <summary>Break the text into lines that fit the rectangle's width (between words, and inside a
+    /// word too long for a line, such as a file path), for text whose length is not known in advance.</summary>
+    public bool Wrap;
 }

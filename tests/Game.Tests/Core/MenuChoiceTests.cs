@@ -27,7 +27,7 @@ public class MenuChoiceTests
             Assert.Equal(classe.MotoBike, gui.classePersonagem);
             Assert.Equal(classe.MotoBike, gui.personagem.minhaClasse);
         }
-        Assert.Equal(classe.MotoBike, ChosenVehicle.Last);
+        Assert.Equal(classe.MotoBike, gui.Engine.Run.Get<ChosenVehicle>().Last);
         Assert.True(gui.personagem.Object.SurvivesSceneLoads);
     }
 
@@ -51,7 +51,6 @@ public class MenuChoiceTests
     public void The_chosen_class_reaches_the_level_the_menu_loads(int level, int scene)
     {
         var (game, gui) = Menu();
-        ChosenVehicle.Last = classe.Ship;
         gui.Begin((int)classe.Car);
         gui.BeginLevel(level);
         game.Run(2);

@@ -143,4 +143,71 @@ public class ObjectPoolingTests
         Assert.NotSame(a, b);
         Assert.Null(pool.GetPooledObject("EnemieDestroy"));
     }
+    /// <summary>The pool as written out plainly: both lists scanned on every request.</summary>
+    private static SceneObject? ScanAnswer(ObjectPooling pool, string tag, out bool makesCopy)
+    {
+        makesCopy = false;
+        var entry = pool.ObjectsToPool.LastOrDefault(e => e.TemplateToPool?.Tag == tag);
+        if (entry is null) return null;
+        var free = pool.PoolOfObjects.FirstOrDefault(o => o.Tag == tag && !o.ActiveSelf && !o.IsDestroyed);
+        if (free is not null) return free;
+        makesCopy = entry.TemplateToPool is not null && (entry.Counter < entry.MaxSpawns || entry.Expand);
+        return null;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_answer_is_the_one_a_scan_of_both_lists_gives(int seed)
+    {
+        string[] tags = { "Shoot", "hit", "Item", "explosion" };
+        var random = new Random(seed);
+        string AnyTag() => tags[random.Next(tags.Length)];
+        ObjectToPool NewEntry() => new()
+        {
+            TemplateToPool = Kind(AnyTag(), active: random.Next(5) == 0),
+            MaxSpawns = random.Next(4),
+            Expand = random.Next(4) == 0,
+        };
+        var (engine, pool) = Pool(NewEntry(), NewEntry(), NewEntry(), NewEntry());
+        var parent = engine.Add(new SceneObject("Parent"));
+        SceneObject? AnyPooled() => pool.PoolOfObjects.Count == 0 ? null : pool.PoolOfObjects[random.Next(pool.PoolOfObjects.Count)];
+
+        for (int step = 0; step < 3000; step++)
+        {
+            int op = random.Next(100);
+            if (op < 40)
+            {
+                string tag = AnyTag();
+                var expected = ScanAnswer(pool, tag, out bool makesCopy);
+                int before = pool.PoolOfObjects.Count;
+                var got = pool.GetPooledObject(tag);
+                if (makesCopy)
+                {
+                    Assert.Equal(before + 1, pool.PoolOfObjects.Count);
+                    Assert.Same(pool.PoolOfObjects[^1], got);
+                }
+                else Assert.Same(expected, got);
+                if (got is not null && random.Next(4) != 0) got.SetActive(true);
+            }
+            else if (op < 65) AnyPooled()?.SetActive(false);
+            else if (op < 75) AnyPooled()?.SetActive(true);
+            else if (op < 80) { if (AnyPooled() is { } o) o.Tag = AnyTag(); }
+            else if (op < 84) pool.ObjectsToPool[random.Next(pool.ObjectsToPool.Count)].TemplateToPool!.Root.Tag = AnyTag();
+            else if (op < 88) pool.ObjectsToPool[random.Next(pool.ObjectsToPool.Count)] = NewEntry();
+            else if (op < 92)
+            {
+                // Listed by the scene data in the middle, some under a switched-off parent.
+                var o = engine.Add(new SceneObject("Listed", AnyTag()));
+                if (random.Next(2) == 0) o.SetParent(parent);
+                if (random.Next(2) == 0) o.SetActive(false);
+                pool.PoolOfObjects.Insert(random.Next(pool.PoolOfObjects.Count + 1), o);
+            }
+            else if (op < 95) parent.SetActive(!parent.ActiveSelf);
+            else if (op < 97) { if (AnyPooled() is { } o) engine.Destroy(o); }
+            else engine.RunFrame(1f / 60);
+        }
+    }
 }

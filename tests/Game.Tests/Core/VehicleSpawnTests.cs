@@ -48,8 +48,9 @@ public class VehicleSpawnTests
     [InlineData(classe.MotoBike, 2)]
     public void Without_a_carrier_the_level_makes_the_class_chosen_last(classe last, int number)
     {
-        ChosenVehicle.Last = last;
-        var level = new TestLevel(new LevelOptions { Carrier = null }).Started();
+        var level = new TestLevel(new LevelOptions { Carrier = null });
+        level.Engine.Run.Get<ChosenVehicle>().Last = last;
+        level.Started();
         Assert.Equal(number, level.Vehicle!.vehicleplayer);
         Assert.Null(level.Engine.FindByName("PersonagemStatus"));
     }

@@ -14,8 +14,8 @@ public class Level1SceneTests
 
     private static Engine StartLevel(classe vehicle)
     {
-        ChosenVehicle.Last = vehicle;
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Seed = 1 });
+        engine.Run.Get<ChosenVehicle>().Last = vehicle;
         engine.Scenes.LoadNow(GameScenes.Level1);
         return engine;
     }
@@ -157,7 +157,6 @@ public class Level1SceneTests
     [Fact]
     public void The_ruby_counter_shows_the_rubies_owned_and_each_one_earned()
     {
-        ChosenVehicle.Last = classe.Ship;
         var store = new Scrollfire.Platform.Services.MemoryPreferenceStore();
         Scrollfire.Game.Save.PrefKeys.Rubi.Write(store, 41);
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Prefs = store });

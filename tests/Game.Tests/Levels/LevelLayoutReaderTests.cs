@@ -40,6 +40,12 @@ public class LevelLayoutReaderTests
     [InlineData("\"speedPerFrame\": 0.04", "\"speedPerFrame\": true", "objects[1], field \"speedPerFrame\": expected a number")]
     [InlineData("\"level\": 2", "\"level\": 7", "the level, field \"level\": expected a level number from 1 to 3, found 7")]
     [InlineData("\"finishX\": 120", "\"finishX\": -1", "the level, field \"finishX\": expected a number above 0")]
+    [InlineData("\"scrollPerFrame\": 0.04", "\"scrollPerFrame\": 1e30", "\"camera\", field \"scrollPerFrame\": expected a number above 0 and at most 10, found 1e30")]
+    [InlineData("\"scrollPerFrame\": 0.04", "\"scrollPerFrame\": 1e39", "\"camera\", field \"scrollPerFrame\": expected a number, found the number 1e39")]
+    [InlineData("\"x\": 10", "\"x\": -2e5", "objects[0], field \"x\": expected a number from -100000 to 100000, found -2e5")]
+    [InlineData("\"width\": 1", "\"width\": 1e9", "objects[0], field \"width\": expected a number above 0 and at most 100000")]
+    [InlineData("\"speedPerFrame\": 0.04", "\"speedPerFrame\": -50", "objects[1], field \"speedPerFrame\": expected a number from -10 to 10")]
+    [InlineData("\"factor\": 0.9", "\"factor\": 1e20", "backdrop[0], field \"factor\": expected a number from -10 to 10")]
     [InlineData("\"sorting\": -10", "\"sorting\": 1.5", "backdrop[0], field \"sorting\": expected a whole number")]
     [InlineData("\"scrollPerFrame\": 0.04", "\"scroll\": 0.04", "\"camera\", field \"scrollPerFrame\": missing")]
     public void A_broken_entry_is_named_with_its_file_entry_and_field(string find, string replace, string expected)
@@ -63,7 +69,7 @@ public class LevelLayoutReaderTests
     [Fact]
     public void The_shipped_level_files_are_valid()
     {
-        var files = Directory.GetFiles(LevelLayoutReader.Folder, "*.json");
+        var files = Directory.GetFiles(LevelLayoutReader.Folder, "level*.json");
         Assert.NotEmpty(files);
         foreach (var file in files) LevelLayoutReader.Load(Path.GetFileName(file));
     }

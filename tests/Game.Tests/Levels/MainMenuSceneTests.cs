@@ -14,7 +14,6 @@ public class MainMenuSceneTests
     [InlineData("SHIP Card", 1)]
     public void The_vehicle_picked_on_the_title_screen_is_the_one_level_1_makes(string card, int vehicleplayer)
     {
-        ChosenVehicle.Last = classe.Ship;
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog() });
         engine.Scenes.LoadNow(GameScenes.MainMenu);
         engine.RunFrame(1f / 60);

@@ -19,7 +19,7 @@ public class ShopAndOptionsScreenTests
         {
             Prefs = new MemoryPreferenceStore();
             PrefKeys.Rubi.Write(Prefs, rubies);
-            Engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Prefs = Prefs, Adverts = adverts ?? new LocalAdvertService(), Seed = 7 });
+            Engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Prefs = Prefs, Adverts = adverts ?? new LocalAdvertService(Scrollfire.Content.Adverts.GameAdverts.All), Seed = 7 });
             Engine.Scenes.LoadNow(GameScenes.MainMenu);
             Run(2);
         }

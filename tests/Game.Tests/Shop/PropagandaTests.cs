@@ -106,7 +106,7 @@ public class PropagandaTests
     [InlineData(true, 3f, false)]      // skipped once the skip button appeared
     public void The_local_advert_pays_at_the_start_of_a_frame_after_it_closes(bool skip, float seconds, bool paid)
     {
-        var service = new LocalAdvertService(advertSeconds: 6f, skipAfterSeconds: 2f);
+        var service = new LocalAdvertService(Scrollfire.Content.Adverts.GameAdverts.All, advertSeconds: 6f, skipAfterSeconds: 2f);
         var shop = new TestShop(0, service);
         shop.Advert.ShowRewardedAd();
         Assert.True(service.IsShowing);

@@ -57,6 +57,7 @@ public class ErrorScreenTests
         Assert.Contains(stage.Engine.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Scene 1"));
         var label = stage.Engine.Objects.Select(o => o.Get<Label>()).OfType<Label>().Single();
         Assert.Equal(scenes.LastError, label.Text);
+        Assert.True(label.Wrap, "a long file name or message is broken into lines, not cut off");
         Assert.Null(stage.Engine.FindByName("Menu"));
         Assert.Null(stage.Engine.FindByName("HalfBuilt"));
         Assert.DoesNotContain(stage.Calls.All, c => c.StartsWith("HalfBuilt."));

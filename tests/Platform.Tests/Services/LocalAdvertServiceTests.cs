@@ -6,7 +6,8 @@ namespace Scrollfire.Platform.Tests.Services;
 public sealed class LocalAdvertServiceTests
 {
     private const float Frame = 1f / 60;
-    private readonly LocalAdvertService adverts = new(advertSeconds: 1f, skipAfterSeconds: 0.5f, reloadSeconds: 0.5f);
+    private static readonly AdvertCopy[] Copy = { new("PLONK CRUNCH", "Crunchier than a landing."), new("ZOBBLE GUM", "Chew it past the finish.") };
+    private readonly LocalAdvertService adverts = new(Copy, advertSeconds: 1f, skipAfterSeconds: 0.5f, reloadSeconds: 0.5f);
     private readonly Engine engine;
     private readonly List<ShowResult> results = new();
 
@@ -41,7 +42,7 @@ public sealed class LocalAdvertServiceTests
         Assert.Empty(results);
         Assert.InRange(overlay.Progress01, 0.85f, 0.95f);
         Assert.InRange(overlay.SecondsLeft, 0.05f, 0.15f);
-        Assert.False(string.IsNullOrWhiteSpace(overlay.Title));
+        Assert.Equal(("PLONK CRUNCH", "Crunchier than a landing."), (overlay.Title, overlay.Tagline));
 
         Run(0.2f);
         Assert.Equal(new[] { ShowResult.Finished }, results);
