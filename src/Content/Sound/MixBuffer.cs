@@ -58,6 +58,19 @@ public sealed class MixBuffer
         return this;
     }
 
+    /// <summary>Turns the whole buffer down until its RMS level is at most <paramref name="rms"/>, so
+    /// loud arrangements do not stand out from the others when the player switches between them.</summary>
+    public MixBuffer NoLouderThan(float rms)
+    {
+        double sum = 0;
+        foreach (float s in samples) sum += (double)s * s;
+        float level = (float)Math.Sqrt(sum / samples.Length);
+        if (level <= rms) return this;
+        float gain = rms / level;
+        for (int i = 0; i < samples.Length; i++) samples[i] *= gain;
+        return this;
+    }
+
     /// <summary>Fades the first and last few milliseconds of a one-shot so it starts and stops without a click.</summary>
     public MixBuffer SmoothEnds(float fadeInSeconds = 0.002f, float fadeOutSeconds = 0.012f)
     {

@@ -47,6 +47,9 @@ public sealed class Song
         return this;
     }
 
-    /// <summary>The mixed loop, levelled to <paramref name="peak"/>.</summary>
-    public MixBuffer Finish(float peak) => sequencer.Finish(peak);
+    /// <summary>Every song's loudness at most: the music of the menus and levels sits at one level.</summary>
+    public const float MusicLoudness = 0.19f;
+
+    /// <summary>The mixed loop, levelled to <paramref name="peak"/> and no louder than <see cref="MusicLoudness"/>.</summary>
+    public MixBuffer Finish(float peak) => sequencer.Finish(peak).NoLouderThan(MusicLoudness);
 }
