@@ -3,6 +3,7 @@ using Scrollfire.Content.Art;
 using Scrollfire.Content.Scenery;
 using Scrollfire.Content.Sound;
 using Scrollfire.Game.Audio;
+using Scrollfire.Game.Menus;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
@@ -16,8 +17,8 @@ namespace Scrollfire.Content.Scenes;
 public sealed record OptionsPanel(SceneObject Panel, Button Back, Slider Effects, Slider Music, Dropdown? Chooser);
 
 /// <summary>
-/// The options panel: the effects and music volume sliders and, in the menus, the drop-down that
-/// chooses the menu's music and background. It covers the screen and takes every click while open.
+/// The options panel: the effects and music volume sliders, the two comfort switches and, in the
+/// menus, the drop-down that chooses the menu's music and background. It covers the screen and takes every click while open.
 /// The sliders start above 0 (−80 dB), where the level is silence rather than −∞.
 /// </summary>
 public static class OptionsPanelBuilder
@@ -35,7 +36,7 @@ public static class OptionsPanelBuilder
         blocker.Colour = new Colour(0.02f, 0.02f, 0.08f, 0.7f);
         blocker.Object.Add(new Button { NormalColour = Colour.White, HoverColour = Colour.White, PressedColour = Colour.White });
 
-        float height = withChooser ? 520f : 380f;
+        float height = withChooser ? 600f : 500f;
         var card = Image(panel, "Options Card", UiRect.At(Centre, Vector2.Zero, new Vector2(760, height)), GamePictures.Panel);
         var title = Text(card.Object, "Options Title", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(600, 70)), "OPTIONS", 56, TextAlignment.Centre);
         title.Colour = new Colour(1f, 0.72f, 0.2f);
@@ -62,6 +63,10 @@ public static class OptionsPanelBuilder
         var music = SliderRow(card.Object, "Music", "MUSIC", y);
         music.OnValueChanged.BindDynamic(volume, nameof(SetVolume.setlevelBGM));
         panel.Add(new SlidersFromMixer { Effects = effects, Music = music });
+        y -= 96f;
+        var comfort = panel.Add(new ComfortOptions());
+        comfort.CalmEffectsCaption = Switch(card.Object, "Calm Effects", new Vector2(40, y), comfort, nameof(ComfortOptions.ToggleCalmEffects));
+        comfort.LargeTextCaption = Switch(card.Object, "Larger Text", new Vector2(390, y), comfort, nameof(ComfortOptions.ToggleLargeText));
 
         var back = Image(card.Object, "Options Back", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(260, 80), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate);
         back.Colour = new Colour(1f, 0.75f, 0.3f);
@@ -73,6 +78,16 @@ public static class OptionsPanelBuilder
         panel.SetActive(false);
         canvas.AddChild(panel);
         return new OptionsPanel(panel, button, effects, music, chooser);
+    }
+
+    /// <summary>A comfort switch: a button whose caption the switch keeps saying its state.</summary>
+    private static Label Switch(SceneObject card, string name, Vector2 topLeft, ComfortOptions comfort, string toggle)
+    {
+        var plate = Image(card, name + " Switch", UiRect.At(TopLeft, topLeft, new Vector2(330, 64)), GamePictures.Panel);
+        plate.Colour = new Colour(0.75f, 0.9f, 1f);
+        var click = plate.Object.Add(new SoundSource { Clip = GameSounds.ButtonClick });
+        plate.Object.Add(new Button()).OnClick.Bind(click, nameof(SoundSource.Play)).Bind(comfort, toggle);
+        return Text(plate.Object, name + " Caption", UiRect.Stretch(), "", 26, TextAlignment.Centre);
     }
 
     private static Slider SliderRow(SceneObject card, string name, string caption, float y)

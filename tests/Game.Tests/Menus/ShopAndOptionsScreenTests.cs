@@ -165,6 +165,10 @@ public class ShopAndOptionsScreenTests
         Assert.True(engine.Mixer.GetFloat(AudioMixer.BgmVolume, out var bgm));
         Assert.Equal(-20f, bgm, 3);
 
+        engine.FindByName("Calm Effects Switch")!.Get<Button>()!.Click();
+        Assert.Equal(1, ComfortKeys.CalmEffects.Read(engine.Prefs));
+        Assert.Equal("Calm effects: ON", engine.FindByName("Calm Effects Caption")!.Get<Label>()!.Text);
+
         manager.Pausar();
         engine.RunFrame(1f / 60f);
         Assert.False(options.ActiveSelf);
