@@ -173,4 +173,26 @@ public class ShopAndOptionsScreenTests
         engine.RunFrame(1f / 60f);
         Assert.False(options.ActiveSelf);
     }
+
+    [Fact]
+    public void Upgrades_bought_on_the_shop_screen_reach_the_level_its_play_button_starts()
+    {
+        var menu = new Menu(rubies: 400);
+        menu.Tap("Shop Button");
+        foreach (int item in new[] { 2, 3, 4, 6 })
+        {
+            menu.Tap($"Item {item} Card");
+            menu.Tap("BuyOn");
+        }
+        Assert.Equal(400 - 35 - 55 - 100 - 150, PrefKeys.Rubi.Read(menu.Prefs));
+
+        menu.Tap("Shop Play");
+        menu.Run(2);
+        Assert.Equal(GameScenes.LevelByName, menu.Engine.Scenes.ActiveName);
+        var vehicle = Scrollfire.Game.Player.PlayerController.instance!;
+        Assert.Equal(10f + Scrollfire.Content.Scenes.ShopScreenBuilder.ExtraLifePoints, vehicle.vidaMax);
+        Assert.Equal((1, 1), (vehicle.isrobotbuddy, vehicle.isdoubleshoot));
+        Assert.Equal(1f, Scrollfire.Game.Core.GameManagement._instance!.SpecialBar!.FillAmount);
+        Assert.Equal(0, menu.Engine.Log.ErrorCount);
+    }
 }
