@@ -11,12 +11,10 @@ public sealed class MixBuffer
 
     /// <param name="length">Samples.</param>
     /// <param name="looping">Tails wrap round to the start.</param>
-    /// <param name="seed">Where this buffer's noise seeds start, so buffers mixed together do not share noise.</param>
-    public MixBuffer(int length, bool looping, int seed = 0)
+    public MixBuffer(int length, bool looping)
     {
         samples = new float[Math.Max(1, length)];
         Looping = looping;
-        this.seed = seed;
     }
 
     /// <summary>A one-shot buffer of the given length.</summary>
@@ -29,9 +27,12 @@ public sealed class MixBuffer
     public MixBuffer Add(Tone tone, float seconds = 0f) => AddAt(tone, (int)(seconds * Synth.SampleRate));
 
     /// <summary>Adds a tone starting at sample <paramref name="start"/>.</summary>
-    public MixBuffer AddAt(Tone tone, int start)
+    public MixBuffer AddAt(Tone tone, int start) => AddAt(tone, start, ++seed);
+
+    /// <summary>Adds a tone starting at sample <paramref name="start"/> with its noise from <paramref name="noiseSeed"/>.</summary>
+    public MixBuffer AddAt(Tone tone, int start, int noiseSeed)
     {
-        Synth.AddTo(samples, start, tone, Looping, ++seed);
+        Synth.AddTo(samples, start, tone, Looping, noiseSeed);
         return this;
     }
 

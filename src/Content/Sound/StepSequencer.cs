@@ -4,8 +4,8 @@ namespace Scrollfire.Content.Sound;
 /// written as tokens separated by spaces: a note name ("A3", "C#5") or "x" for a drum hit starts a
 /// note, "-" holds the one before, "." is a rest. A pattern shorter than the song repeats.</summary>
 /// <remarks>Tracks are only noted down as they are added; <see cref="Finish"/> renders them side by
-/// side on the thread pool, each into a buffer of its own with its own noise seeds, and sums them in
-/// the order they were added, so the result is the same on every run.</remarks>
+/// side on the thread pool in a fixed number of groups, each track with its own noise seeds, and sums
+/// the groups in order, so the result is the same on every run and every machine.</remarks>
 public sealed class StepSequencer
 {
     private readonly List<(string[] Tokens, Func<float, float, Tone> Instrument, int Transpose)> tracks = new();
@@ -43,20 +43,31 @@ public sealed class StepSequencer
         return this;
     }
 
+    /// <summary>Tracks are rendered in this many groups side by side; a fixed number, so the sum comes
+    /// out the same on any machine, and few enough that the buffers stay small.</summary>
+    public const int RenderGroups = 4;
+
     /// <summary>The mixed loop, levelled to <paramref name="peak"/>.</summary>
     public MixBuffer Finish(float peak)
     {
-        var parts = new MixBuffer[tracks.Count];
-        Parallel.For(0, tracks.Count, t => parts[t] = Render(t));
+        int groups = Math.Min(RenderGroups, tracks.Count);
+        var parts = new MixBuffer[groups];
+        Parallel.For(0, groups, g =>
+        {
+            var part = new MixBuffer(SamplesPerStep * Steps, looping: true);
+            for (int t = g; t < tracks.Count; t += groups) Render(t, part);
+            parts[g] = part;
+        });
         var mix = new MixBuffer(SamplesPerStep * Steps, looping: true);
         foreach (var part in parts) mix.Mix(part);
         return mix.Level(peak);
     }
 
-    private MixBuffer Render(int t)
+    private void Render(int t, MixBuffer into)
     {
         var (tokens, instrument, transpose) = tracks[t];
-        var part = new MixBuffer(SamplesPerStep * Steps, looping: true, seed: (t + 1) * 1_000_003);
+        // Each track's noise starts from a seed of its own, whichever group renders it.
+        int seed = (t + 1) * 1_000_003;
         for (int step = 0; step < Steps; step++)
         {
             string token = tokens[step % tokens.Length];
@@ -64,8 +75,7 @@ public sealed class StepSequencer
             int held = 1;
             while (held < Steps && tokens[(step + held) % tokens.Length] == "-") held++;
             float freq = token == "x" ? 0f : Synth.Midi(NoteName.Parse(token) + transpose);
-            part.AddAt(instrument(freq, held * StepSeconds), step * SamplesPerStep);
+            into.AddAt(instrument(freq, held * StepSeconds), step * SamplesPerStep, ++seed);
         }
-        return part;
     }
 }
