@@ -39,24 +39,42 @@ public static class MenuMusicBuilder
             if (!recipe.IsMade) _ = Task.Run(() => recipe.Picture);
     }
 
-    /// <summary>Adds the chooser, the panels and their buttons to a menu whose canvas is <paramref name="menuCanvas"/>.</summary>
+    /// <summary>Adds the chooser, the panels and two buttons that open them to a menu whose canvas is
+    /// <paramref name="menuCanvas"/>; the menu's own backdrop gives way to the chosen one.</summary>
     public static void Attach(SceneBuilder scene, SceneObject menuCanvas)
     {
-        // The menu's own backdrop gives way to the chosen one.
         foreach (var child in menuCanvas.Children)
             if (child.Name == "Backdrop") child.SetActive(false);
-
         var openShop = EntryButton(menuCanvas, "Shop Button", "SHOP", -24f);
         var openOptions = EntryButton(menuCanvas, "Options Button", "OPTIONS", -108f);
-        // The panels cover the entry buttons, so they come after them.
-        var shop = ShopScreenBuilder.Build(menuCanvas);
-        var options = OptionsPanelBuilder.Build(menuCanvas, withChooser: true);
+        AttachScreens(scene, menuCanvas, openShop, openOptions, backgroundHolder: null);
+    }
+
+    /// <summary>
+    /// Adds the shop and options panels to <paramref name="canvas"/>, opened by the two buttons given,
+    /// and the chooser's music and backgrounds. The backgrounds go inside
+    /// <paramref name="backgroundHolder"/> when there is one (they show wherever it shows), else on a
+    /// canvas of their own behind everything.
+    /// </summary>
+    public static void AttachScreens(SceneBuilder scene, SceneObject canvas, Button openShop, Button openOptions, SceneObject? backgroundHolder)
+    {
+        // The panels cover everything before them, the buttons that open them included.
+        var shop = ShopScreenBuilder.Build(canvas);
+        var options = OptionsPanelBuilder.Build(canvas, withChooser: true);
         Connect(openShop, shop.Panel, shop.Back);
         Connect(openOptions, options.Panel, options.Back);
 
-        var backgrounds = new SceneObject("Menu Backgrounds");
-        backgrounds.Add(new Canvas { SortingOrder = -10 });
-        var chooser = backgrounds.Add(new MusicPlay { dropdown = options.Chooser });
+        var chooserObject = new SceneObject("Music Chooser");
+        var chooser = chooserObject.Add(new MusicPlay { dropdown = options.Chooser });
+        scene.Add(chooserObject);
+
+        var backgrounds = backgroundHolder;
+        if (backgrounds is null)
+        {
+            backgrounds = new SceneObject("Menu Backgrounds");
+            backgrounds.Add(new Canvas { SortingOrder = -10 });
+            scene.Add(backgrounds);
+        }
         for (int i = 0; i < Backgrounds.Count; i++)
         {
             var recipe = Backgrounds[i];
@@ -66,7 +84,6 @@ public static class MenuMusicBuilder
             image.Object.SetActive(i == 0);
             chooser.ImagesBackground.Add(image.Object);
         }
-        scene.Add(backgrounds);
 
         for (int i = 0; i < MusicPlay.MusicCount; i++)
         {
@@ -81,20 +98,22 @@ public static class MenuMusicBuilder
         }
     }
 
-    private static PanelSwitch EntryButton(SceneObject canvas, string name, string caption, float y)
+    private static Button EntryButton(SceneObject canvas, string name, string caption, float y)
     {
         var plate = Image(canvas, name, UiRect.At(Vector2.One, new Vector2(-24, y), new Vector2(220, 72)), GamePictures.ButtonPlate);
         plate.Colour = new Colour(1f, 0.75f, 0.3f);
-        var opener = plate.Object.Add(new PanelSwitch());
         var click = plate.Object.Add(new SoundSource { Clip = GameSounds.ButtonClick });
-        plate.Object.Add(new Button()).OnClick.Bind(click, nameof(SoundSource.Play)).Bind(opener, nameof(PanelSwitch.Open));
+        var button = plate.Object.Add(new Button());
+        button.OnClick.Bind(click, nameof(SoundSource.Play));
         Text(plate.Object, name + " Caption", UiRect.Stretch(), caption, 32, TextAlignment.Centre);
-        return opener;
+        return button;
     }
 
-    private static void Connect(PanelSwitch opener, SceneObject panel, Button back)
+    /// <summary>Has <paramref name="open"/> open the panel and <paramref name="back"/> close it.</summary>
+    private static void Connect(Button open, SceneObject panel, Button back)
     {
-        opener.Panel = panel;
+        var opener = open.Object.Add(new PanelSwitch { Panel = panel });
+        open.OnClick.Bind(opener, nameof(PanelSwitch.Open));
         back.OnClick.Bind(opener, nameof(PanelSwitch.Close));
     }
 }
