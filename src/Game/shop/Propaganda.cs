@@ -55,7 +55,7 @@ public sealed class Propaganda : Behaviour
     }
 
     /// <summary>Acts on how an advert ended.</summary>
-    public void HandleShowResult(ShowResult result) => HandleShowResult(Object.Engine!, result);
+    public void HandleShowResult(ShowResult result) => HandleShowResult(Engine, result);
 
     private void HandleShowResult(Platform.Engine engine, ShowResult result)
     {
