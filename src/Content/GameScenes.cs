@@ -17,8 +17,8 @@ public static class GameScenes
     public const string LevelByName = "Level";
 
     public static SceneCatalog CreateCatalog() => new SceneCatalog()
-        .Add(new MainMenuScene())
-        .Add(new TitleScene("Map", "The level map opens soon"))
+        .Add(new MenuScene())
+        .Add(new MapScene())
         .Add(new LevelScene("Level01", "level1.json", () => GameSounds.MusicBrainCity))
         .Add(new TitleScene("Level02", "Level 2 is on its way"))
         .Add(new TitleScene("Level03", "Level 3 is on its way"))

@@ -153,6 +153,66 @@ public static class GamePictures
     /// <summary>Doc wincing in a stronger flash, after a hit while life is low.</summary>
     public static readonly PictureRecipe DocHurtLow = Recipe(nameof(DocHurtLow), () => DocPainter.Portrait("DocHurtLow", DocMood.HurtLow));
 
+    // ---- menus and the level map ----
+
+    /// <summary>The menu's backdrop once logged in.</summary>
+    public static readonly PictureRecipe MenuBackdrop = Recipe(nameof(MenuBackdrop), () => MenuPainter.MenuBackdrop(CityFar));
+
+    /// <summary>Save slot 1's card.</summary>
+    public static readonly PictureRecipe SlotCard1 = Recipe(nameof(SlotCard1), () => MenuPainter.SlotCard("SlotCard1", Palette.Teal));
+
+    /// <summary>Save slot 2's card.</summary>
+    public static readonly PictureRecipe SlotCard2 = Recipe(nameof(SlotCard2), () => MenuPainter.SlotCard("SlotCard2", Palette.Purple));
+
+    /// <summary>Save slot 3's card.</summary>
+    public static readonly PictureRecipe SlotCard3 = Recipe(nameof(SlotCard3), () => MenuPainter.SlotCard("SlotCard3", Palette.Orange.Darker(0.15f)));
+
+    /// <summary>A teal button face: going on.</summary>
+    public static readonly PictureRecipe ButtonTeal = Recipe(nameof(ButtonTeal), () => MenuPainter.Plate("ButtonTeal", Palette.Cyan.Lighter(0.3f), Palette.Teal, Palette.Navy));
+
+    /// <summary>A red button face: deleting.</summary>
+    public static readonly PictureRecipe ButtonRed = Recipe(nameof(ButtonRed), () => MenuPainter.Plate("ButtonRed", Palette.Pink.Lighter(0.2f), Palette.Red, Palette.Crimson));
+
+    /// <summary>A grey button face: going back, saying no.</summary>
+    public static readonly PictureRecipe ButtonGrey = Recipe(nameof(ButtonGrey), () => MenuPainter.Plate("ButtonGrey", Palette.Steel.Lighter(0.2f), Palette.SteelDark, Palette.Gunmetal));
+
+    /// <summary>A green button face: the easy difficulty.</summary>
+    public static readonly PictureRecipe ButtonGreen = Recipe(nameof(ButtonGreen), () => MenuPainter.Plate("ButtonGreen", Palette.Lime, Palette.Green, Palette.Forest));
+
+    /// <summary>A blue button face: the normal difficulty.</summary>
+    public static readonly PictureRecipe ButtonBlue = Recipe(nameof(ButtonBlue), () => MenuPainter.Plate("ButtonBlue", Palette.Cyan.Lighter(0.2f), Palette.DeepBlue.Lighter(0.2f), Palette.Navy));
+
+    /// <summary>The well behind a text box.</summary>
+    public static readonly PictureRecipe FieldWell = Recipe(nameof(FieldWell), MenuPainter.FieldWell);
+
+    /// <summary>The ship's stand on the vehicle panel.</summary>
+    public static readonly PictureRecipe ShipPad = Recipe(nameof(ShipPad), () => MenuPainter.VehiclePad("ShipPad", Palette.Teal));
+
+    /// <summary>The car's stand on the vehicle panel.</summary>
+    public static readonly PictureRecipe CarPad = Recipe(nameof(CarPad), () => MenuPainter.VehiclePad("CarPad", Palette.Orange));
+
+    /// <summary>The motorbike's stand on the vehicle panel.</summary>
+    public static readonly PictureRecipe MotorbikePad = Recipe(nameof(MotorbikePad), () => MenuPainter.VehiclePad("MotorbikePad", Palette.Purple));
+
+    /// <summary>The level map's backdrop with the dim road.</summary>
+    public static readonly PictureRecipe MapBackdrop = Recipe(nameof(MapBackdrop), () => MapPainter.Backdrop(CityFar));
+
+    /// <summary>The lit road from level 1 to level 2.</summary>
+    public static readonly PictureRecipe MapRoad2 = Recipe(nameof(MapRoad2), () => MapPainter.LitSegment("MapRoad2", 0));
+
+    /// <summary>The lit road from level 2 to level 3.</summary>
+    public static readonly PictureRecipe MapRoad3 = Recipe(nameof(MapRoad3), () => MapPainter.LitSegment("MapRoad3", 1));
+
+    /// <summary>An open level stop on the map.</summary>
+    public static readonly PictureRecipe MapStop = Recipe(nameof(MapStop), () => MapPainter.Stop("MapStop", Palette.Amber));
+
+    /// <summary>A locked level stop on the map.</summary>
+    public static readonly PictureRecipe MapStopLocked = Recipe(nameof(MapStopLocked), MapPainter.LockedStop);
+
+    // ---- the how-to-play card ----
+
+    /// <summary>A pointer arrow pressing down, with touch ripples: "follow the pointer".</summary>
+    public static readonly PictureRecipe PointerTouch = Recipe(nameof(PointerTouch), HowToPlayPainter.PointerTouch);
     // ---- the menu's backgrounds (one for each music of the chooser, then "Empty") and the shop ----
 
     /// <summary>Menu background for "Main Theme": dawn over mountains.</summary>

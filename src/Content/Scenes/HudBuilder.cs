@@ -5,6 +5,7 @@ using Scrollfire.Content.Scenery;
 using Scrollfire.Content.Sound;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Player;
 using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Maths;
@@ -100,46 +101,47 @@ public static class HudBuilder
 
         var gameOver = Image(canvas, "Game Over", UiRect.At(Centre, Vector2.Zero, new Vector2(640, 340)), GamePictures.Panel);
         gameOver.Object.Tag = Tags.GameOver;
+        // Under the panel's own pieces, a clear sheet the size of the screen takes every other
+        // press, so the pause button cannot be pressed behind the panel.
+        var sheet = Image(gameOver.Object, "Game Over Sheet", UiRect.Stretch(new Vector2(-320, -190), new Vector2(320, 190)), null);
+        sheet.Colour = Colour.Clear;
+        sheet.BlocksPresses = true;
         var title = Text(gameOver.Object, "Game Over Title", UiRect.At(new Vector2(0.5f, 0.76f), Vector2.Zero, new Vector2(600, 100)), "GAME OVER", 80, TextAlignment.Centre);
         title.Colour = new Colour(1f, 0.35f, 0.3f);
         Text(gameOver.Object, "Game Over Hint", UiRect.At(new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(600, 50)), "Your vehicle is down.", 30, TextAlignment.Centre);
-        TryAgainButton(gameOver.Object, manager, levelNumber);
+        TryAgainButton(gameOver.Object);
 
         var banner = new SceneObject("Paused Banner");
         banner.Add(UiRect.At(Centre, Vector2.Zero, new Vector2(520, 160)));
         banner.Add(new UiImage { Sprite = GamePictures.Panel });
         Text(banner, "Paused Text", UiRect.Stretch(new Vector2(0, 40), Vector2.Zero), "PAUSED", 72, TextAlignment.Centre);
-        Text(banner, "Paused Hint", UiRect.Stretch(Vector2.Zero, new Vector2(0, -112)), "Press the pause button again to play on", 24, TextAlignment.Centre);
+        Text(banner, "Paused Hint", UiRect.Stretch(Vector2.Zero, new Vector2(0, -112)), "Press pause (or Esc) again to play on", 24, TextAlignment.Centre);
         banner.SetActive(false);
         canvas.AddChild(banner);
         canvas.Add(new PauseBanner { Banner = banner, GameOverPanel = gameOver.Object });
+        HowToPlayCard.Build(canvas, banner, firstLevel: levelNumber == 1);
         PauseOptions(banner, canvas);
 
         return new Hud(canvas, portrait, special, progress, rubies);
     }
 
     /// <summary>
-    /// The game-over panel's way back into play. The game over leaves the level paused (time scale
-    /// 0, kept across the reload), so the button first resumes through the level manager's own
-    /// pause toggle and then reloads the level; the reloaded level makes the vehicle chosen last.
+    /// The game-over panel's way back into play: the retry button, which restarts the level running
+    /// (the game over left it paused).
     /// </summary>
-    private static void TryAgainButton(SceneObject panel, GameManagement manager, int levelNumber)
+    private static void TryAgainButton(SceneObject panel)
     {
         var button = Image(panel, "Try Again Button", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(300, 80), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate);
         button.Colour = new Colour(1f, 0.75f, 0.3f);
-        var gui = button.Object.Add(new GUIControl());
         var click = button.Object.Add(new SoundSource { Clip = GameSounds.ButtonClick });
-        button.Object.Add(new Button()).OnClick
-            .Bind(click, nameof(SoundSource.Play))
-            .Bind(manager, nameof(GameManagement.Pausar))
-            .Bind(gui, nameof(GUIControl.BeginLevel), levelNumber);
+        button.Object.Add(new ButtonTryAgain()).OnClick.Bind(click, nameof(SoundSource.Play));
         Text(button.Object, "Try Again Caption", UiRect.Stretch(), "TRY AGAIN", 36, TextAlignment.Centre);
     }
 
     /// <summary>An options button under the pause banner, opening the volume sliders over the paused level.</summary>
     private static void PauseOptions(SceneObject banner, SceneObject canvas)
     {
-        var button = Image(banner, "Pause Options Button", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -14), new Vector2(260, 72), new Vector2(0.5f, 1f)), GamePictures.ButtonPlate);
+        var button = Image(banner, "Pause Options Button", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -102), new Vector2(300, 70), new Vector2(0.5f, 1f)), GamePictures.ButtonPlate);
         button.Colour = new Colour(1f, 0.75f, 0.3f);
         var opener = button.Object.Add(new PanelSwitch());
         button.Object.Add(new Button()).OnClick.Bind(opener, nameof(PanelSwitch.Open));

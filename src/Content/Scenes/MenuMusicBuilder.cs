@@ -13,10 +13,9 @@ using static Scrollfire.Content.Scenes.UiParts;
 namespace Scrollfire.Content.Scenes;
 
 /// <summary>
-/// What a menu scene adds for the music chooser, the shop and the options: the nine backgrounds on
-/// a canvas of their own behind the menu, the eight music objects, <see cref="MusicPlay"/> keeping
-/// both in line with the options' drop-down, the shop and options panels, and the two buttons that
-/// open them.
+/// What a menu scene adds for the music chooser, the shop and the options: the nine backgrounds, the
+/// eight music objects, <see cref="MusicPlay"/> keeping both in line with the options' drop-down,
+/// and the shop and options panels with the menu's two buttons bound to open them.
 /// </summary>
 /// <remarks>Only the first music and background are made while the menu prepares; the others are
 /// synthesised and painted on the thread pool and join their objects when done.</remarks>
@@ -37,17 +36,6 @@ public static class MenuMusicBuilder
         _ = GameSounds.PrepareAllMusicInBackground();
         foreach (var recipe in Backgrounds.Skip(1))
             if (!recipe.IsMade) _ = Task.Run(() => recipe.Picture);
-    }
-
-    /// <summary>Adds the chooser, the panels and two buttons that open them to a menu whose canvas is
-    /// <paramref name="menuCanvas"/>; the menu's own backdrop gives way to the chosen one.</summary>
-    public static void Attach(SceneBuilder scene, SceneObject menuCanvas)
-    {
-        foreach (var child in menuCanvas.Children)
-            if (child.Name == "Backdrop") child.SetActive(false);
-        var openShop = EntryButton(menuCanvas, "Shop Button", "SHOP", -24f);
-        var openOptions = EntryButton(menuCanvas, "Options Button", "OPTIONS", -108f);
-        AttachScreens(scene, menuCanvas, openShop, openOptions, backgroundHolder: null);
     }
 
     /// <summary>
@@ -96,17 +84,6 @@ public static class MenuMusicBuilder
             chooser.Musics.Add(music);
             scene.Add(music);
         }
-    }
-
-    private static Button EntryButton(SceneObject canvas, string name, string caption, float y)
-    {
-        var plate = Image(canvas, name, UiRect.At(Vector2.One, new Vector2(-24, y), new Vector2(220, 72)), GamePictures.ButtonPlate);
-        plate.Colour = new Colour(1f, 0.75f, 0.3f);
-        var click = plate.Object.Add(new SoundSource { Clip = GameSounds.ButtonClick });
-        var button = plate.Object.Add(new Button());
-        button.OnClick.Bind(click, nameof(SoundSource.Play));
-        Text(plate.Object, name + " Caption", UiRect.Stretch(), caption, 32, TextAlignment.Centre);
-        return button;
     }
 
     /// <summary>Has <paramref name="open"/> open the panel and <paramref name="back"/> close it.</summary>

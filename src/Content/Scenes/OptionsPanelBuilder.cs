@@ -5,6 +5,7 @@ using Scrollfire.Content.Sound;
 using Scrollfire.Game.Audio;
 using Scrollfire.Game.Menus;
 using Scrollfire.Platform.Audio;
+using Scrollfire.Platform.Input;
 using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
@@ -34,7 +35,7 @@ public static class OptionsPanelBuilder
         panel.Add(UiRect.Stretch());
         var blocker = Image(panel, "Options Shade", UiRect.Stretch(), null);
         blocker.Colour = new Colour(0.02f, 0.02f, 0.08f, 0.7f);
-        blocker.Object.Add(new Button { NormalColour = Colour.White, HoverColour = Colour.White, PressedColour = Colour.White });
+        blocker.BlocksPresses = true;
 
         float height = withChooser ? 600f : 500f;
         var card = Image(panel, "Options Card", UiRect.At(Centre, Vector2.Zero, new Vector2(760, height)), GamePictures.Panel);
@@ -71,7 +72,7 @@ public static class OptionsPanelBuilder
         var back = Image(card.Object, "Options Back", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(260, 80), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate);
         back.Colour = new Colour(1f, 0.75f, 0.3f);
         var click = back.Object.Add(new SoundSource { Clip = GameSounds.ButtonClick });
-        var button = back.Object.Add(new Button());
+        var button = back.Object.Add(new Button { Shortcut = ShortcutKey.Back });
         button.OnClick.Bind(click, nameof(SoundSource.Play));
         Text(back.Object, "Options Back Caption", UiRect.Stretch(), "BACK", 36, TextAlignment.Centre);
 

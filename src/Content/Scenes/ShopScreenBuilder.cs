@@ -6,6 +6,7 @@ using Scrollfire.Content.Sound;
 using Scrollfire.Game.Shop;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Drawing;
+using Scrollfire.Platform.Input;
 using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
@@ -42,7 +43,7 @@ public static class ShopScreenBuilder
         var shade = Image(panel, "Shop Shade", UiRect.Stretch(), vault.IsMade ? vault.Picture : null);
         shade.Colour = vault.IsMade ? dim : new Colour(0.04f, 0.02f, 0.1f);
         if (!vault.IsMade) shade.Object.Add(new PictureWhenReady { Recipe = vault, Image = shade, Tint = dim });
-        shade.Object.Add(new Button { NormalColour = Colour.White, HoverColour = Colour.White, PressedColour = Colour.White });
+        shade.BlocksPresses = true;
 
         var title = Text(panel, "Shop Title", UiRect.At(TopLeft, new Vector2(45, -22), new Vector2(600, 80)), "RUBY SHOP", 64, TextAlignment.Left);
         title.Colour = Gold;
@@ -80,7 +81,7 @@ public static class ShopScreenBuilder
         var back = Image(panel, "Shop Back", UiRect.At(BottomLeft, new Vector2(45, 30), new Vector2(260, 90)), GamePictures.ButtonPlate);
         back.Colour = new Colour(1f, 0.75f, 0.3f);
         var backClick = back.Object.Add(new SoundSource { Clip = GameSounds.ButtonClick });
-        var backButton = back.Object.Add(new Button());
+        var backButton = back.Object.Add(new Button { Shortcut = ShortcutKey.Back });
         backButton.OnClick.Bind(backClick, nameof(SoundSource.Play));
         Text(back.Object, "Shop Back Caption", UiRect.Stretch(), "BACK", 40, TextAlignment.Centre);
 

@@ -89,17 +89,44 @@ internal sealed class ControlDrawer
         float pad = MathF.Min(14f, r.Height * 0.3f);
         var inner = r with { X = r.X + pad, Width = r.Width - pad * 2 };
         bool empty = field.Text.Length == 0;
-        string shown = empty ? field.Placeholder : Fit(field.DisplayText, field.TextSize, inner.Width - 4, fromEnd: true);
-        var colour = (empty ? field.PlaceholderColour : field.TextColour).ToRaylib();
-        text.DrawBlock(shown, inner, field.TextSize, colour, TextAlignment.Left, false);
+        float end;
+        if (empty)
+        {
+            text.DrawBlock(field.Placeholder, inner, field.TextSize, field.PlaceholderColour.ToRaylib(), TextAlignment.Left, false);
+            end = inner.X;
+        }
+        else if (field.IsPassword) end = Dots(field, inner);
+        else
+        {
+            string shown = Fit(field.Text, field.TextSize, inner.Width - 4, fromEnd: true);
+            text.DrawBlock(shown, inner, field.TextSize, field.TextColour.ToRaylib(), TextAlignment.Left, false);
+            end = inner.X + text.Measure(shown, field.TextSize).X;
+        }
 
         // The caret blinks twice a second while the box takes typing.
         if (field.IsFocused && (long)(realClock * 2.0) % 2 == 0)
         {
-            float x = inner.X + (empty ? 0f : text.Measure(shown, field.TextSize).X) + 2f;
             float h = field.TextSize * 1.05f;
-            Raylib.DrawRectangleRec(new Rectangle(x, r.Y + (r.Height - h) * 0.5f, 2f, h), field.TextColour.ToRaylib());
+            Raylib.DrawRectangleRec(new Rectangle(end + 2f, r.Y + (r.Height - h) * 0.5f, 2f, h), field.TextColour.ToRaylib());
         }
+    }
+
+    /// <summary>
+    /// A password box shows one dot per character, drawn as shapes: the typed text never goes near
+    /// the font, so no glyph can give it away. When the dots outrun the box the last ones show, as
+    /// the end of a long text does. Returns where the caret goes.
+    /// </summary>
+    private static float Dots(InputField field, Rectangle inner)
+    {
+        float step = field.TextSize * 0.62f;
+        float radius = field.TextSize * 0.2f;
+        int fits = Math.Max(1, (int)((inner.Width - 4) / step));
+        int count = Math.Min(field.Text.Length, fits);
+        float y = inner.Y + inner.Height * 0.5f;
+        var colour = field.TextColour.ToRaylib();
+        for (int i = 0; i < count; i++)
+            Raylib.DrawCircleV(new Vector2(inner.X + step * (i + 0.5f), y), radius, colour);
+        return inner.X + step * count;
     }
 
     /// <summary>Drops characters until the line fits: from the start for a text box (so the end being

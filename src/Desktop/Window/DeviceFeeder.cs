@@ -19,22 +19,26 @@ internal sealed class DeviceFeeder
 
     private readonly SteeringPointer steering = new();
     private Vector2 stickWas;
+    private KeyPresses? presses;
 
     /// <param name="enterTaken">Enter was used for a window shortcut (Alt+Enter) and is not the game's.</param>
-    public void Feed(Engine engine, bool enterTaken)
+    /// <param name="presses">The keys that went down since the last frame: a key pressed and let go
+    /// between two polls counts as held for this one frame, so a quick tap is never lost.</param>
+    public void Feed(Engine engine, bool enterTaken, KeyPresses presses)
     {
+        this.presses = presses;
         var keys = engine.Devices;
         bool typing = engine.Ui.FocusedField is not null;
         bool pad = Raylib.IsGamepadAvailable(Pad);
 
         keys.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
 
-        bool esc = Raylib.IsKeyDown(KeyboardKey.Escape);
-        keys.SetShortcut(ShortcutKey.Pause, esc || (!typing && Raylib.IsKeyDown(KeyboardKey.P)) || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.MiddleRight)));
+        bool esc = Down(KeyboardKey.Escape);
+        keys.SetShortcut(ShortcutKey.Pause, esc || (!typing && Down(KeyboardKey.P)) || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.MiddleRight)));
         keys.SetShortcut(ShortcutKey.Back, esc || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceRight)));
-        keys.SetShortcut(ShortcutKey.Action, (!typing && Raylib.IsKeyDown(KeyboardKey.Space))
+        keys.SetShortcut(ShortcutKey.Action, (!typing && Down(KeyboardKey.Space))
             || (pad && (Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceLeft) || Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightTrigger2))));
-        keys.SetConfirm((!enterTaken && (Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter)))
+        keys.SetConfirm((!enterTaken && (Down(KeyboardKey.Enter) || Down(KeyboardKey.KpEnter)))
             || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown)));
 
         var held = HeldDirection(typing, pad);
@@ -55,13 +59,13 @@ internal sealed class DeviceFeeder
         }
     }
 
-    private static Vector2 HeldDirection(bool typing, bool pad)
+    private Vector2 HeldDirection(bool typing, bool pad)
     {
         var d = Vector2.Zero;
-        if (Raylib.IsKeyDown(KeyboardKey.Right) || (!typing && Raylib.IsKeyDown(KeyboardKey.D))) d.X += 1;
-        if (Raylib.IsKeyDown(KeyboardKey.Left) || (!typing && Raylib.IsKeyDown(KeyboardKey.A))) d.X -= 1;
-        if (Raylib.IsKeyDown(KeyboardKey.Up) || (!typing && Raylib.IsKeyDown(KeyboardKey.W))) d.Y += 1;
-        if (Raylib.IsKeyDown(KeyboardKey.Down) || (!typing && Raylib.IsKeyDown(KeyboardKey.S))) d.Y -= 1;
+        if (Down(KeyboardKey.Right) || (!typing && Down(KeyboardKey.D))) d.X += 1;
+        if (Down(KeyboardKey.Left) || (!typing && Down(KeyboardKey.A))) d.X -= 1;
+        if (Down(KeyboardKey.Up) || (!typing && Down(KeyboardKey.W))) d.Y += 1;
+        if (Down(KeyboardKey.Down) || (!typing && Down(KeyboardKey.S))) d.Y -= 1;
         if (pad)
         {
             if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceRight)) d.X += 1;
@@ -97,7 +101,9 @@ internal sealed class DeviceFeeder
         return step;
     }
 
-    private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
+    private bool Pressed(KeyboardKey key) => presses?.Has(key) == true || Raylib.IsKeyPressedRepeat(key);
+
+    private bool Down(KeyboardKey key) => Raylib.IsKeyDown(key) || presses?.Has(key) == true;
 
     private static Vector2? VehicleOnScreen(Engine engine)
     {

@@ -37,6 +37,8 @@ internal sealed class GameWindow : IDisposable
     private readonly DebugOverlay debug;
     private readonly AudioPlayer audio;
     private readonly Stopwatch started = Stopwatch.StartNew();
+    private readonly KeyPresses keys = new();
+    private int shownScene = -1;
     private float lastFrameMs;
     private bool screenshotTaken;
     private bool screenshotFailed;
@@ -58,6 +60,7 @@ internal sealed class GameWindow : IDisposable
         debug = new DebugOverlay(text);
         audio = new AudioPlayer();
         if (!audio.Enabled) engine.Log.Info("No sound device found; playing silently.");
+        if (ButtonLatch.Install() is { } why) engine.Log.Info($"Quick clicks between two frames may be missed: {why}.");
     }
 
     /// <summary>Opens the window and plays until the game quits, the window closes or the frame count is reached.</summary>
@@ -93,19 +96,21 @@ internal sealed class GameWindow : IDisposable
         while (!Raylib.WindowShouldClose())
         {
             clock.Restart();
+            keys.Take();
             bool enterTaken = WindowShortcuts();
             var letterbox = Letterbox.Fit(InputFeeder.WindowSize(), gameSize);
-            InputFeeder.Feed(engine.Input, letterbox, enterTaken);
-            devices.Feed(engine, enterTaken);
+            InputFeeder.Feed(engine.Input, letterbox, enterTaken, keys);
+            devices.Feed(engine, enterTaken, keys);
 
             engine.RunFrame(Frame.Seconds);
             frames++;
+            NoteSceneChange();
             audio.Sync(engine);
             DrawGame();
             lastFrameMs = (float)clock.Elapsed.TotalMilliseconds;
 
             bool last = engine.QuitRequested || frames == options.Frames;
-            if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot(Screenshots.TimestampedPath(session.DataFolder));
+            if (keys.Has(KeyboardKey.F12)) SaveScreenshot(Screenshots.TimestampedPath(session.DataFolder));
             if (last) TakeRequestedScreenshot();
             Present(letterbox);
             textures.EndFrame();
@@ -117,14 +122,24 @@ internal sealed class GameWindow : IDisposable
     }
 
 
+    /// <summary>Writes to the log when another scene shows, so a script driving the window (and
+    /// anyone reading the log) knows where the game is.</summary>
+    private void NoteSceneChange()
+    {
+        int number = engine.Scenes.ActiveNumber;
+        if (number == shownScene) return;
+        shownScene = number;
+        engine.Log.Info($"Scene {number} ({engine.Scenes.ActiveName}) is showing");
+    }
+
     /// <summary>F11 and Alt+Enter switch full screen; F3 the debug overlay. True when Enter was used here.</summary>
     private bool WindowShortcuts()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool altEnter = alt && Raylib.IsKeyPressed(KeyboardKey.Enter);
+        bool altEnter = alt && keys.Has(KeyboardKey.Enter);
         // Borderless full screen keeps the desktop's mode, so the letterbox only has to follow the new size.
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) debug.Visible = !debug.Visible;
+        if (keys.Has(KeyboardKey.F11) || altEnter) Raylib.ToggleBorderlessWindowed();
+        if (keys.Has(KeyboardKey.F3)) debug.Visible = !debug.Visible;
         return altEnter;
     }
 

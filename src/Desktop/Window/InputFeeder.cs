@@ -9,19 +9,32 @@ namespace Scrollfire.Desktop.Window;
 internal static class InputFeeder
 {
     /// <param name="enterTaken">Enter was used for a window shortcut (Alt+Enter) and is not the game's.</param>
-    public static void Feed(PointerInput input, Letterbox letterbox, bool enterTaken)
+    /// <param name="keys">The keys pressed since the last frame.</param>
+    public static void Feed(PointerInput input, Letterbox letterbox, bool enterTaken, KeyPresses keys)
     {
+        int presses = ButtonLatch.TakePresses();
         // A touch is the same primary pointer as the left mouse button.
         if (Raylib.GetTouchPointCount() > 0)
             input.SetPointer(letterbox.WindowToGame(Raylib.GetTouchPosition(0)), true);
         else
-            input.SetPointer(letterbox.WindowToGame(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+            FeedPointer(input, letterbox.WindowToGame(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left), presses);
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) input.Type(char.ConvertFromUtf32(c));
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.PressBackspace();
-        if (!enterTaken && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))) input.PressEnter();
+        if (keys.Has(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.PressBackspace();
+        if (!enterTaken && (keys.Has(KeyboardKey.Enter) || keys.Has(KeyboardKey.KpEnter))) input.PressEnter();
+    }
+
+    /// <summary>
+    /// Feeds the polled button state. When the button is up now, was up at the last frame, and yet
+    /// was pressed in between, the press and its release both came between two polls: the pointer
+    /// goes down and up again within this frame, so the click counts.
+    /// </summary>
+    public static void FeedPointer(PointerInput input, Vector2 position, bool down, int pressesSinceLastFrame)
+    {
+        if (!down && !input.IsDown && pressesSinceLastFrame > 0) input.SetPointer(position, true);
+        input.SetPointer(position, down);
     }
 
     /// <summary>The window's size in the pixels the mouse reports.</summary>

@@ -1,3 +1,4 @@
+using Scrollfire.Game.Menus;
 using Scrollfire.Platform.Objects;
 
 namespace Scrollfire.Game.Core;
@@ -25,10 +26,10 @@ public sealed class GUIControl : Behaviour
     }
 
     /// <summary>Loads level 1, 2 or 3 (scenes 2, 3 and 4) at the end of this frame, not in the
-    /// background; any other value does nothing.</summary>
+    /// background, and running; any other value does nothing.</summary>
     public void BeginLevel(int Level)
     {
         if (Level is < 1 or > 3) return;
-        Engine.Scenes.Load(Level + 1);
+        SceneExit.Load(Engine, Level + 1);
     }
 }

@@ -29,10 +29,13 @@ public sealed class Personagem : Behaviour
 
     /// <summary>Sets the class and keeps the carrier across the coming scene load. A valid class is
     /// also remembered in the run's <see cref="ChosenVehicle"/>, so a level reached without a carrier
-    /// (a retry) still makes the vehicle the player chose.</summary>
+    /// (a retry) still makes the vehicle the player chose. Any other carrier still alive (one kept
+    /// from an earlier visit to the menu) goes: the level takes the first carrier it finds, and that
+    /// must be this choice, not the older one.</summary>
     public void SetAttributes(classe c)
     {
         minhaClasse = c;
+        DestroyOtherCarriers();
         Engine.KeepAcrossSceneLoads(Object);
         if ((uint)c <= (uint)classe.MotoBike) Engine.Run.Get<ChosenVehicle>().Last = c;
     }
@@ -54,4 +57,14 @@ public sealed class Personagem : Behaviour
 
     /// <summary>Destroys the carrier's object.</summary>
     public void DestroyMe() => Engine.Destroy(Object);
+
+    private void DestroyOtherCarriers()
+    {
+        var all = Engine.Objects;
+        for (int i = all.Count - 1; i >= 0; i--)
+        {
+            var o = all[i];
+            if (o != Object && !o.IsDestroyed && o.Get<Personagem>() is not null) Engine.Destroy(o);
+        }
+    }
 }

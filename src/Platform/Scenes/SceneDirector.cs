@@ -16,6 +16,7 @@ public sealed class SceneDirector
 {
     private readonly Engine engine;
     private int pendingNumber = -1;
+    private Action? pendingBeforeSwitch;
     private SceneLoad? background;
 
     internal SceneDirector(Engine engine, SceneCatalog catalog)
@@ -38,7 +39,11 @@ public sealed class SceneDirector
     public string? LastError { get; private set; }
 
     /// <summary>Loads scene <paramref name="number"/> at the end of this frame. An unknown number logs an error.</summary>
-    public void Load(int number)
+    /// <param name="number">The scene's number in the build list.</param>
+    /// <param name="beforeSwitch">Runs on the main thread at the end of the frame, just before the
+    /// current scene goes: the last word of the scene being left, after every hook of the frame (a
+    /// level that must not hand its pause to the next scene resumes here).</param>
+    public void Load(int number, Action? beforeSwitch = null)
     {
         if (Catalog[number] is null)
         {
@@ -46,20 +51,26 @@ public sealed class SceneDirector
             return;
         }
         pendingNumber = number;
+        pendingBeforeSwitch = beforeSwitch;
     }
 
     /// <summary>Loads the scene with this name at the end of this frame.</summary>
-    public void Load(string name)
+    public void Load(string name, Action? beforeSwitch = null)
     {
         int number = Catalog.NumberOf(name);
         if (number < 0) { engine.Log.Error($"There is no scene named '{name}' in the build list"); return; }
-        pendingNumber = number;
+        Load(number, beforeSwitch);
     }
 
+    /// <summary>A load has been asked for and happens at the end of this frame.</summary>
+    public bool IsLoadPending => pendingNumber >= 0;
+
     /// <summary>Starts preparing scene <paramref name="number"/> in the background.</summary>
-    public SceneLoad LoadInBackground(int number)
+    /// <param name="number">The scene's number in the build list.</param>
+    /// <param name="beforeSwitch">Runs on the main thread just before the switch, as for <see cref="Load(int, Action?)"/>.</param>
+    public SceneLoad LoadInBackground(int number, Action? beforeSwitch = null)
     {
-        var load = new SceneLoad(number);
+        var load = new SceneLoad(number) { BeforeSwitch = beforeSwitch };
         var recipe = Catalog[number];
         if (recipe is null)
         {
@@ -86,8 +97,11 @@ public sealed class SceneDirector
         if (pendingNumber >= 0)
         {
             int number = pendingNumber;
+            var beforeSwitch = pendingBeforeSwitch;
             pendingNumber = -1;
+            pendingBeforeSwitch = null;
             background = null;
+            RunBeforeSwitch(beforeSwitch);
             Switch(number, prepared: null, prepare: true);
             return;
         }
@@ -99,9 +113,17 @@ public sealed class SceneDirector
                 ShowError(load.Number, task.Exception!.GetBaseException());
                 return;
             }
+            RunBeforeSwitch(load.BeforeSwitch);
             Switch(load.Number, task.Result, prepare: false);
             load.Finish();
         }
+    }
+
+    private void RunBeforeSwitch(Action? action)
+    {
+        if (action is null) return;
+        try { action(); }
+        catch (Exception e) { engine.Log.Error($"Before the scene switch: {e}"); }
     }
 
     private void Switch(int number, object? prepared, bool prepare)

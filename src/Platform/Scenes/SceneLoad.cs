@@ -17,6 +17,8 @@ public sealed class SceneLoad
 
     internal Task<object?>? Preparation;
 
+    internal Action? BeforeSwitch;
+
     internal void Report(float fraction)
     {
         float p = Math.Clamp(fraction, 0f, 1f) * 0.9f;

@@ -25,6 +25,14 @@ public abstract class UiControl : Behaviour
     /// <summary>The pointer went down on the control and is still held.</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>The pointer went down on the control in this frame, even if it came up again in the
+    /// same frame. Controls that act on their held state read it too, so a quick tap (down and up
+    /// between two frames) is not lost.</summary>
+    public bool WasPressedThisFrame { get; internal set; }
+
+    /// <summary>Held now, or tapped in this frame.</summary>
+    public bool IsPressedOrTapped => IsPressed || WasPressedThisFrame;
+
     /// <summary>The tint for the control's current state.</summary>
     public Colour CurrentTint => !Interactable ? DisabledColour : IsPressed ? PressedColour : IsHovered ? HoverColour : NormalColour;
 
@@ -36,7 +44,7 @@ public abstract class UiControl : Behaviour
 
     internal override void LiveChanged(bool live)
     {
-        if (!live) { IsPressed = false; IsHovered = false; }
+        if (!live) { IsPressed = false; WasPressedThisFrame = false; IsHovered = false; }
         Object.Engine?.Ui.ControlLiveChanged(this, live);
     }
 }

@@ -23,4 +23,9 @@ public sealed class UiImage : Behaviour
 
     /// <summary>Keeps the picture's proportions inside the rectangle.</summary>
     public bool PreserveAspect;
+
+    /// <summary>The image takes the presses that land on it, so a control under it gets none (a
+    /// panel over the HUD, a fade's black screen). Off by default: most images are decoration,
+    /// and an icon drawn over its own button must not eat that button's press.</summary>
+    public bool BlocksPresses;
 }

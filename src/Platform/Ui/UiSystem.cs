@@ -5,8 +5,9 @@ namespace Scrollfire.Platform.Ui;
 
 /// <summary>
 /// Lays out the live canvases once per frame and routes the pointer and typed text to controls.
-/// Controls drawn later sit on top and take the pointer first; an open drop-down list takes it
-/// before anything else. While an advert covers the screen the controls get no input.
+/// Controls drawn later sit on top and take the pointer first; an image that blocks presses takes it
+/// from everything under it; an open drop-down list takes it before anything else. While an advert
+/// covers the screen the controls get no input.
 /// </summary>
 public sealed partial class UiSystem
 {
@@ -14,6 +15,7 @@ public sealed partial class UiSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<UiRect> elements = new();
     private UiControl? pressed;
+    private UiControl? tapped;
     private InputField? focused;
     private Dropdown? open;
 
@@ -40,6 +42,7 @@ public sealed partial class UiSystem
     {
         if (live) return;
         if (pressed == c) pressed = null;
+        if (tapped == c) tapped = null;
         if (focused == c) focused = null;
         if (open == c) open = null;
         if (keyFocus == c) keyFocus = null;
@@ -76,6 +79,7 @@ public sealed partial class UiSystem
     internal void ProcessInput()
     {
         Layout();
+        if (tapped is not null) { tapped.WasPressedThisFrame = false; tapped = null; }
         var input = engine.Input;
         var p = input.Position;
         if (engine.Adverts.IsShowing)
@@ -98,15 +102,17 @@ public sealed partial class UiSystem
         if (hovered is not null) hovered.IsHovered = true;
         if (OpenDropdown is { } list) list.HoveredOption = list.OptionAt(p);
 
-        if (input.WentDown) PointerWentDown(p, hovered);
-        if (pressed is not null && input.IsDown && pressed.IsLive) pressed.PointerDrag(p);
-        if (input.WentUp) PointerWentUp(p);
-
+        // Text typed since the last frame belongs to the box that had the focus while it was typed,
+        // even when a press in the same frame moves the focus to another box.
         if (FocusedField is { } field)
         {
             if (input.TypedBuffer.Length > 0 || input.Backspaces > 0) field.Edit(input.TypedText, input.Backspaces);
             if (input.EnterPressed) field.EndEdit();
         }
+
+        if (input.WentDown) PointerWentDown(p, hovered);
+        if (pressed is not null && input.IsDown && pressed.IsLive) pressed.PointerDrag(p);
+        if (input.WentUp) PointerWentUp(p);
         ProcessKeys(typing);
     }
 
@@ -129,6 +135,8 @@ public sealed partial class UiSystem
         pressed = hovered;
         if (pressed is null) return;
         pressed.IsPressed = true;
+        pressed.WasPressedThisFrame = true;
+        tapped = pressed;
         pressed.PointerDown(p);
         if (pressed is InputField field && field.Interactable)
         {
@@ -157,6 +165,7 @@ public sealed partial class UiSystem
             if (!rect.Box.Contains(p)) continue;
             var control = rect.Object.Get<UiControl>();
             if (control is not null && control.Interactable && control.IsLive) return control;
+            if (rect.Object.Get<UiImage>() is { BlocksPresses: true }) return null;
         }
         return null;
     }

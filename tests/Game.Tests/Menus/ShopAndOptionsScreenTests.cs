@@ -13,15 +13,33 @@ namespace Scrollfire.Game.Tests.Menus;
 /// <summary>The menu's shop and options screens, played with the pointer as a player would.</summary>
 public class ShopAndOptionsScreenTests
 {
+    /// <summary>The menu with an account made beforehand, logged in as a player would, on the hub.</summary>
     private sealed class Menu
     {
         public Menu(int rubies = 0, IAdvertService? adverts = null)
         {
             Prefs = new MemoryPreferenceStore();
             PrefKeys.Rubi.Write(Prefs, rubies);
+            PrefKeys.Login.Write(Prefs, "ada");
+            PrefKeys.Password.Write(Prefs, PasswordVerifier.Create("wing-77"));
             Engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Prefs = Prefs, Adverts = adverts ?? new LocalAdvertService(Scrollfire.Content.Adverts.GameAdverts.All), Seed = 7 });
             Engine.Scenes.LoadNow(GameScenes.MainMenu);
-            Run(2);
+            RunUntil(() => !Shown("Scene Fade"), "the menu's opening fade");
+            Engine.FindByName("Login Load")!.Get<InputField>()!.Text = "ada";
+            Engine.FindByName("Password Load")!.Get<InputField>()!.Text = "wing-77";
+            Tap("Log In Button");
+            RunUntil(() => Shown("Hub") && !Shown("Scene Fade"), "the hub after the log-in fade");
+        }
+
+        private void RunUntil(Func<bool> done, string what)
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (!done())
+            {
+                if (clock.Elapsed.TotalSeconds > 20) throw new Xunit.Sdk.XunitException($"timed out waiting for {what}");
+                Run(1);
+                Thread.Sleep(1);
+            }
         }
 
         public Engine Engine { get; }
@@ -47,8 +65,8 @@ public class ShopAndOptionsScreenTests
             Run(1);
         }
 
-        public string Text(string name) => Engine.FindByName(name)!.Get<Label>()!.Text;
-        public bool Shown(string name) => Engine.FindByName(name) is { IsLive: true };
+        public string Text(string name) => Engine.Objects.First(o => o.Name == name && o.IsLive).Get<Label>()!.Text;
+        public bool Shown(string name) => Engine.Objects.Any(o => o.Name == name && o.IsLive);
     }
 
     [Fact]
@@ -138,9 +156,8 @@ public class ShopAndOptionsScreenTests
     public void The_sliders_show_the_levels_the_mixer_kept_from_the_last_screen()
     {
         var menu = new Menu();
+        // As if set on an earlier screen: the mixer outlives scenes, the sliders are built anew.
         menu.Engine.Mixer.SetFloat(AudioMixer.BgmVolume, -20f);
-        menu.Engine.Scenes.LoadNow(GameScenes.MainMenu);
-        menu.Run(1);
         menu.Tap("Options Button");
         Assert.Equal(0.1f, menu.Engine.FindByName("Music Volume")!.Get<Slider>()!.Value, 4);
         Assert.Equal(1f, menu.Engine.FindByName("Effects Volume")!.Get<Slider>()!.Value, 4);

@@ -95,4 +95,24 @@ public class InputFieldTests
         Type(ui, "abc");
         Assert.Equal("", field.Text);
     }
+
+    [Fact]
+    public void Text_typed_before_a_press_on_another_box_in_the_same_frame_stays_in_the_first_box()
+    {
+        var (ui, first) = Focused();
+        var second = new InputField();
+        var o = new Scrollfire.Platform.Objects.SceneObject("Second");
+        o.Add(UiRect.At(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0, -200), new System.Numerics.Vector2(200, 100)));
+        o.Add(second);
+        o.SetParent(ui.Canvas);
+
+        // The last letter and the press on the next box arrive between the same two frames.
+        ui.Engine.Input.Type("Ana");
+        ui.Pointer(new System.Numerics.Vector2(640, 160), true);
+        ui.Pointer(new System.Numerics.Vector2(640, 160), false);
+
+        Assert.Equal("Ana", first.Text);
+        Assert.Equal("", second.Text);
+        Assert.True(second.IsFocused);
+    }
 }

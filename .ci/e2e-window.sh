@@ -1,0 +1,177 @@
+#!/usr/bin/env bash
+# End-to-end test in the real window: under Xvfb, real pointer and key events (xdotool) take a new
+# player from a fresh data folder through account creation, log-in, a save slot, its difficulty and
+# a vehicle to level 1 on the map, close the how-to-play card with a key, and hold the pointer in play. Every step waits for its effect
+# (the log, the preference store) rather than for a fixed time, and leaves a checked screenshot.
+# Screenshots go to $E2E_OUT (default: a temporary folder, removed at the end).
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+if [ "${1:-}" != "--inside" ]; then
+  if ! command -v xdotool >/dev/null 2>&1; then
+    apt-get update
+    apt-get install -y xdotool
+  fi
+  dotnet build src/Desktop -c Release >/dev/null
+  # A screen the size of the game, so window pixels are game pixels.
+  exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" --inside
+fi
+
+source .ci/check-png.sh
+
+work="$(mktemp -d)"
+out="${E2E_OUT:-$work/shots}"
+mkdir -p "$out"
+data="$work/data"
+log="$data/scrollfire.log"
+game_pid=""
+cleanup() {
+  if [ -n "$game_pid" ]; then kill "$game_pid" 2>/dev/null || true; wait "$game_pid" 2>/dev/null || true; fi
+  rm -rf "$work"
+}
+trap cleanup EXIT
+
+fail() {
+  echo "FAILED: $*"
+  [ -f "$log" ] && { echo "--- last lines of the game's log"; tail -n 20 "$log"; }
+  exit 1
+}
+
+# wait_for DESCRIPTION SECONDS COMMAND...: runs COMMAND every 0.1 s until it succeeds.
+wait_for() {
+  local what="$1" seconds="$2"; shift 2
+  local tries=$((seconds * 10)) i
+  for ((i = 0; i < tries; i++)); do
+    if "$@" >/dev/null 2>&1; then return 0; fi
+    sleep 0.1
+  done
+  fail "timed out after ${seconds}s waiting for $what"
+}
+
+log_has() { [ -f "$log" ] && [ "$(grep -c -F -- "$1" "$log")" -ge "${2:-1}" ]; }
+
+# pref TABLE KEY: the stored value, read from the game's store while it runs.
+pref() {
+  python3 - "$data/prefs.db" "$1" "$2" <<'PY'
+import sqlite3, sys
+db = sqlite3.connect(f"file:{sys.argv[1]}?mode=ro", uri=True, timeout=2)
+column = "bits" if sys.argv[2] == "floats" else "value"
+row = db.execute(f"SELECT {column} FROM {sys.argv[2]} WHERE key = ?", (sys.argv[3],)).fetchone()
+print("" if row is None else row[0])
+PY
+}
+pref_is() { [ "$(pref "$1" "$2")" = "$3" ]; }
+
+# press X Y: the left button goes down, stays a moment, comes up (window pixels).
+press() {
+  xdotool mousemove --window "$win" "$1" "$2"
+  xdotool mousedown 1
+  sleep 0.08
+  xdotool mouseup 1
+}
+
+# press_until DESCRIPTION X Y COMMAND...: presses until COMMAND holds (a fade may still take the
+# first press), at most four times.
+press_until() {
+  local what="$1" x="$2" y="$3" attempt i; shift 3
+  for attempt in 1 2 3 4; do
+    press "$x" "$y"
+    for ((i = 0; i < 30; i++)); do
+      if "$@" >/dev/null 2>&1; then return 0; fi
+      sleep 0.1
+    done
+  done
+  fail "pressing $what had no effect"
+}
+
+# type_into X Y TEXT: focuses a text box and types into it.
+type_into() {
+  press "$1" "$2"
+  sleep 0.15
+  xdotool type --delay 25 "$3"
+}
+
+shots_saved() { find "$data" -maxdepth 1 -name 'screenshot-*.png' | wc -l; }
+more_shots_than() { [ "$(shots_saved)" -gt "$1" ]; }
+
+step=0
+# shot NAME: F12 saves the game's picture into the data folder; it is kept and checked.
+shot() {
+  step=$((step + 1))
+  local before
+  before=$(shots_saved)
+  xdotool key --window "$win" F12
+  wait_for "the screenshot of '$1'" 10 more_shots_than "$before"
+  local newest
+  newest=$(find "$data" -maxdepth 1 -name 'screenshot-*.png' | head -n 1)
+  sleep 0.1
+  local file
+  file="$out/$(printf '%02d' "$step")-$1.png"
+  mv "$newest" "$file"
+  check_png "$file" || fail "the screenshot of '$1' is not a real picture"
+}
+
+started=$SECONDS
+dotnet run --project src/Desktop -c Release --no-build -- --data-dir "$data" >"$work/game.out" 2>&1 &
+game_pid=$!
+
+wait_for "the game's window" 60 xdotool search --onlyvisible --name '^Scrollfire$'
+win=$(xdotool search --onlyvisible --name '^Scrollfire$' | head -n 1)
+xdotool windowmove "$win" 0 0
+wait_for "the menu" 30 log_has "Scene 0 (MainMenu) is showing"
+sleep 0.5
+shot login
+
+# Window pixels from the top left; the game is 1280x720 and fills the window.
+type_into 640 315 "Ada Vega"
+type_into 640 408 "ada"
+type_into 640 501 "wing-77"
+shot create-typed
+press_until "CREATE" 560 597 pref_is strings Login ada
+wait_for "the account's creation" 10 log_has "Aqui está certo" 1
+shot account-created
+
+type_into 640 330 "ada"
+type_into 640 442 "wing-77"
+shot login-typed
+press_until "LOG IN" 560 597 log_has "Aqui está certo" 2
+sleep 1
+shot logged-in
+
+# A quick click (down and up at once) must count as well.
+xdotool mousemove --window "$win" 230 572 click 1
+wait_for "slot 1 taken by a quick click" 5 pref_is ints Save01 1
+sleep 0.2
+press_until "EASY on slot 1" 116 472 pref_is ints Difficuldade01 1
+shot slot-taken-easy
+
+press 168 578
+sleep 0.6
+shot vehicle-panel
+press 640 330
+sleep 0.3
+shot car-chosen
+press_until "GO" 640 620 log_has "Scene 1 (Map) is showing"
+sleep 0.5
+shot map
+
+press_until "level 1 on the map" 250 470 log_has "Scene 2 (Level01) is showing"
+wait_for "the car in level 1" 10 log_has "Car"
+sleep 1.5
+# The slot's first level opens on the how-to-play card; a quick Esc closes it, as GOT IT would.
+shot how-to-play
+xdotool key --window "$win" Escape
+sleep 0.5
+shot level1
+
+# Hold the pointer ahead of the vehicle and sweep it: the vehicle follows.
+xdotool mousemove --window "$win" 500 250 mousedown 1
+for x in 560 620 680 740 800; do
+  xdotool mousemove --window "$win" "$x" $((250 + (x - 500) / 3))
+  sleep 0.15
+done
+shot level1-pointer-held
+xdotool mouseup 1
+
+if grep -q "ERROR" "$log"; then fail "the game logged an error"; fi
+echo "e2e window test passed in $((SECONDS - started))s; screenshots in $out"

@@ -1,0 +1,38 @@
+using Scrollfire.Game.Save;
+using Scrollfire.Platform.Objects;
+
+namespace Scrollfire.Content.Scenery;
+
+/// <summary>
+/// Which of the login screen's two panels shows. A device with an account opens on the log-in
+/// panel, a new one on the creation panel; the links on each panel swap them; and once the
+/// creation panel has closed itself after a creation, the log-in panel takes its place.
+/// </summary>
+public sealed class LoginPanels : Behaviour
+{
+    public SceneObject? CreatePanel;
+    public SceneObject? LoadPanel;
+
+    protected override void OnFirstFrame()
+    {
+        if (PrefKeys.Login.Read(Engine.Prefs).Length > 0) ShowLoad();
+        else ShowCreate();
+    }
+
+    protected override void OnFrame()
+    {
+        if (CreatePanel is { ActiveSelf: false } && LoadPanel is { ActiveSelf: false }) LoadPanel.SetActive(true);
+    }
+
+    public void ShowCreate()
+    {
+        LoadPanel?.SetActive(false);
+        CreatePanel?.SetActive(true);
+    }
+
+    public void ShowLoad()
+    {
+        CreatePanel?.SetActive(false);
+        LoadPanel?.SetActive(true);
+    }
+}

@@ -1,0 +1,22 @@
+using Raylib_cs;
+
+namespace Scrollfire.Desktop.Window;
+
+/// <summary>
+/// The keys that went down since the last frame, taken from Raylib's queue of presses. The queue
+/// keeps a press even when its release came before the frame's poll of events (a quick tap, a
+/// scripted key), which the polled key state would miss.
+/// </summary>
+internal sealed class KeyPresses
+{
+    private readonly List<KeyboardKey> keys = new();
+
+    /// <summary>Empties Raylib's queue into this frame's list.</summary>
+    public void Take()
+    {
+        keys.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) keys.Add((KeyboardKey)k);
+    }
+
+    public bool Has(KeyboardKey key) => keys.Contains(key);
+}

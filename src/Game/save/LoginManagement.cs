@@ -1,0 +1,198 @@
+using Scrollfire.Game.Menus;
+using Scrollfire.Platform.Objects;
+using Scrollfire.Platform.Ui;
+
+namespace Scrollfire.Game.Save;
+
+/// <summary>
+/// The local account: one per device, kept in the store as a name, a login and a password
+/// verifier (<see cref="PasswordVerifier"/>; the password itself is never stored, logged or shown).
+/// The create panel makes the account, the load panel checks it, and a good login starts the menu
+/// fade, which opens the map view.
+/// </summary>
+/// <remarks>
+/// <para>Deriving a verifier takes a good fraction of a second, so it runs on a worker thread;
+/// the result is taken up by the frame hook, on the main thread, in a later frame. Meanwhile
+/// <see cref="checking"/> is true and <see cref="CheckingView"/> shows, and further presses of
+/// either confirm button are ignored.</para>
+/// <para>A creation with an empty field fails before anything is stored, so it cannot wipe the
+/// account that was there. With no account stored a login fails, pointing to account creation.</para>
+/// </remarks>
+public sealed class LoginManagement : Behaviour
+{
+    /// <summary>The name typed on the create panel.</summary>
+    public InputField? Nome;
+
+    /// <summary>The login typed on the create panel.</summary>
+    public InputField? Login;
+
+    /// <summary>The password typed on the create panel (masked).</summary>
+    public InputField? Password;
+
+    /// <summary>Shows the stored login after a successful login.</summary>
+    public Label? LoginView;
+
+    /// <summary>The login typed on the load panel.</summary>
+    public InputField? LoginLoad;
+
+    /// <summary>The password typed on the load panel (masked).</summary>
+    public InputField? PasswordLoad;
+
+    /// <summary>The create panel's error message.</summary>
+    public SceneObject? MensagemCreateLoginErrada;
+
+    /// <summary>The load panel's error message.</summary>
+    public SceneObject? MensagemLoadLoginErrada;
+
+    /// <summary>The create panel, closed after a successful creation.</summary>
+    public SceneObject? CreateLoginPanel;
+
+    /// <summary>The load panel; nothing here switches it.</summary>
+    public SceneObject? LoadLoginPanel;
+
+    /// <summary>The load panel's message for a device with no account yet ("create one first");
+    /// without one the load panel's error message shows instead.</summary>
+    public SceneObject? MensagemSemConta;
+
+    /// <summary>Shown while a password is being checked or an account made (for instance on the
+    /// confirm buttons).</summary>
+    public SceneObject? CheckingView;
+
+    /// <summary>The account name as last created on this screen.</summary>
+    public string NomeSTRING = "";
+
+    /// <summary>The account login: the stored one, or the one last created on this screen.</summary>
+    public string loginSTRING = "";
+
+    /// <summary>The account's password verifier: the stored one, or the one last created here.</summary>
+    public string PasswordSTRING = "";
+
+    /// <summary>This behaviour, set at its first frame.</summary>
+    [ThreadStatic] public static LoginManagement? _instance;
+
+    private FadeOut? fadeout;
+    private Task<string>? creating;
+    private string creatingName = "";
+    private string creatingLogin = "";
+    private Task<bool>? verifying;
+
+    /// <summary>A password is being checked or an account made; the result comes in a later frame.</summary>
+    public bool checking => creating is not null || verifying is not null;
+
+    protected override void OnFirstFrame()
+    {
+        fadeout = FadeOut.Find(Engine);
+        _instance = this;
+        var store = Engine.Prefs;
+        loginSTRING = PrefKeys.Login.Read(store);
+        PasswordSTRING = PrefKeys.Password.Read(store);
+        // The password boxes always mask what is typed, whatever the scene data says.
+        if (Password is not null) Password.IsPassword = true;
+        if (PasswordLoad is not null) PasswordLoad.IsPassword = true;
+        CheckingView?.SetActive(false);
+    }
+
+    protected override void OnFrame()
+    {
+        if (creating is { IsCompleted: true } made)
+        {
+            creating = null;
+            ShowChecking();
+            if (made.IsCompletedSuccessfully) AccountMade(made.Result);
+            else CreateFailed("the password could not be hashed");
+        }
+        if (verifying is { IsCompleted: true } check)
+        {
+            verifying = null;
+            ShowChecking();
+            if (check.IsCompletedSuccessfully && check.Result) LoggedIn();
+            else LoginFailed(noAccount: false);
+        }
+    }
+
+    /// <summary>Makes the account from the create panel. Every field must hold something; the
+    /// account is stored only once its verifier is made, a frame or more later.</summary>
+    public void CreateLogin()
+    {
+        if (checking) return;
+        string name = Nome?.Text ?? "", login = Login?.Text ?? "", password = Password?.Text ?? "";
+        if (name.Length == 0 || login.Length == 0 || password.Length == 0)
+        {
+            CreateFailed(reason: null);
+            return;
+        }
+        creatingName = name;
+        creatingLogin = login;
+        creating = Task.Run(() => PasswordVerifier.Create(password));
+        ShowChecking();
+    }
+
+    /// <summary>Checks the load panel's login (exactly, letter case included) and password against
+    /// the account; the password's answer comes a frame or more later.</summary>
+    public void LoadLogin()
+    {
+        if (checking) return;
+        if (loginSTRING.Length == 0 || PasswordSTRING.Length == 0)
+        {
+            LoginFailed(noAccount: true);
+            return;
+        }
+        if (!string.Equals(LoginLoad?.Text ?? "", loginSTRING, StringComparison.Ordinal))
+        {
+            LoginFailed(noAccount: false);
+            return;
+        }
+        string password = PasswordLoad?.Text ?? "", verifier = PasswordSTRING;
+        verifying = Task.Run(() => PasswordVerifier.Matches(password, verifier));
+        ShowChecking();
+    }
+
+    private void AccountMade(string verifier)
+    {
+        NomeSTRING = creatingName;
+        loginSTRING = creatingLogin;
+        PasswordSTRING = verifier;
+        var store = Engine.Prefs;
+        PrefKeys.Nome.Write(store, NomeSTRING);
+        PrefKeys.Login.Write(store, loginSTRING);
+        PrefKeys.Password.Write(store, PasswordSTRING);
+        CreateLoginPanel?.SetActive(false);
+        MensagemCreateLoginErrada?.SetActive(false);
+        MensagemSemConta?.SetActive(false);
+        Engine.Log.Info("Aqui está certo");
+    }
+
+    private void CreateFailed(string? reason)
+    {
+        MensagemCreateLoginErrada?.SetActive(true);
+        Engine.Log.Info("Aqui está errado");
+        if (reason is not null) Engine.Log.Error($"The account was not made: {reason}");
+    }
+
+    private void LoggedIn()
+    {
+        MensagemLoadLoginErrada?.SetActive(false);
+        MensagemSemConta?.SetActive(false);
+        fadeout ??= FadeOut.Find(Engine);
+        fadeout?.RequestFadeOut();
+        if (LoginView is not null) LoginView.Text = PrefKeys.Login.Read(Engine.Prefs);
+        Engine.Log.Info("Aqui está certo");
+    }
+
+    private void LoginFailed(bool noAccount)
+    {
+        if (noAccount && MensagemSemConta is not null)
+        {
+            MensagemLoadLoginErrada?.SetActive(false);
+            MensagemSemConta.SetActive(true);
+        }
+        else
+        {
+            MensagemSemConta?.SetActive(false);
+            MensagemLoadLoginErrada?.SetActive(true);
+        }
+        Engine.Log.Info("Aqui está errado");
+    }
+
+    private void ShowChecking() => CheckingView?.SetActive(checking);
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Scrollfire.Content;
+using Scrollfire.Platform;
+using Scrollfire.Platform.Objects;
+using Scrollfire.Platform.Services;
+using Scrollfire.Platform.Ui;
+
+namespace Scrollfire.Game.Tests.Flow;
+
+/// <summary>
+/// Plays the real scenes headless as a player would: taps land on the laid-out box of a control
+/// by its name (so a panel over it, or a hidden control, stops them as it would a finger), typing
+/// fills a text box, and frames are run until something shows.
+/// </summary>
+public sealed class MenuPlayer
+{
+    public const float Frame = 1f / 60f;
+
+    public MenuPlayer(MemoryPreferenceStore? prefs = null)
+    {
+        Prefs = prefs ?? new MemoryPreferenceStore();
+        Engine = new Engine(new EngineServices { Prefs = Prefs, Scenes = GameScenes.CreateCatalog(), Seed = 3 });
+    }
+
+    public Engine Engine { get; }
+    public MemoryPreferenceStore Prefs { get; }
+
+    /// <summary>The live object with this name; fails the test when there is none.</summary>
+    public SceneObject Live(string name) =>
+        Engine.Objects.FirstOrDefault(o => o.Name == name && o.IsLive) ?? throw new Xunit.Sdk.XunitException($"no live object named \"{name}\" in scene {Engine.Scenes.ActiveName}");
+
+    public bool IsLive(string name) => Engine.Objects.Any(o => o.Name == name && o.IsLive);
+
+    public void Open(int scene)
+    {
+        Engine.Scenes.LoadNow(scene);
+        Run(1);
+    }
+
+    public void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++) Engine.RunFrame(Frame);
+    }
+
+    /// <summary>Presses and releases the pointer on the middle of the named control, a frame each.</summary>
+    public void Tap(string name)
+    {
+        // A control shown in the last frame is laid out at the start of the next; lay it out now.
+        Engine.Ui.Layout();
+        var box = Live(name).Get<UiRect>()!.Box;
+        var at = box.Centre * new Vector2(Engine.Screen.Width / Canvas.ReferenceWidth, Engine.Screen.Height / Canvas.ReferenceHeight);
+        Engine.Input.SetPointer(at, true);
+        Run(1);
+        Engine.Input.SetPointer(at, false);
+        Run(1);
+    }
+
+    /// <summary>Focuses the named text box with a tap and types into it.</summary>
+    public void Type(string name, string text)
+    {
+        Tap(name);
+        Engine.Input.Type(text);
+        Run(1);
+        Assert.Equal(text, Live(name).Get<InputField>()!.Text);
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, giving a background task (a password
+    /// check, a scene load) real time to finish; fails after <paramref name="seconds"/>.</summary>
+    public void RunUntil(Func<bool> done, string what, float seconds = 20f)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds) throw new Xunit.Sdk.XunitException($"timed out waiting for {what} (scene {Engine.Scenes.ActiveName})");
+            Run(1);
+            Thread.Sleep(1);
+        }
+    }
+}
