@@ -142,7 +142,8 @@ public static class ShopScreenBuilder
         var click = watch.Object.Add(new SoundSource { Clip = GameSounds.ButtonClick });
         var propaganda = watch.Object.Add(new Propaganda { Description = description.Object });
         watch.Object.Add(new Button()).OnClick.Bind(click, nameof(SoundSource.Play)).Bind(propaganda, nameof(Propaganda.ShowRewardedAd));
-        Text(watch.Object, "Watch Advert Caption", UiRect.Stretch(), "WATCH AD", 36, TextAlignment.Centre);
+        var caption = Text(watch.Object, "Watch Advert Caption", UiRect.Stretch(), "WATCH AD", 36, TextAlignment.Centre);
+        watch.Object.Add(new AdvertReadyLook { Plate = watch, Caption = caption, ReadyColour = watch.Colour, WaitingColour = new Colour(0.55f, 0.45f, 0.5f) });
         return propaganda;
     }
 }

@@ -109,6 +109,7 @@ public class ShopAndOptionsScreenTests
         menu.Run((int)(adverts.AdvertSeconds * 60) + 2);
 
         Assert.False(adverts.IsShowing);
+        Assert.Equal("LOADING...", menu.Text("Watch Advert Caption"));   // the next one is not ready yet
         int rubies = PrefKeys.Rubi.Read(menu.Prefs);
         Assert.Contains(rubies, new[] { 40, 60, 80 });
         Assert.Equal(rubies.ToString(), menu.Text("Rubis"));
