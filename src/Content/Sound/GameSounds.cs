@@ -16,15 +16,18 @@ public static class GameSounds
     private static readonly Lazy<SoundClip> buttonClick = Make("ButtonClick", SoundEffects.ButtonClick);
     private static readonly Lazy<SoundClip> levelClear = Make("LevelClear", SoundEffects.LevelClear);
     private static readonly Lazy<SoundClip> gameOver = Make("GameOver", SoundEffects.GameOver);
-    private static readonly Lazy<SoundClip> purchase = Make("Purchase", SoundEffects.Purchase);
-    private static readonly Lazy<SoundClip> reward = Make("Reward", SoundEffects.Reward);
+    private static readonly Lazy<SoundClip> musicBrainCity = Make("Brain City", MusicTracks.BrainCity);
+    private static readonly Lazy<SoundClip> musicMainTheme = Make("Main Theme", MusicTracks.MainTheme);
+
+    private static readonly Lazy<SoundClip> purchase = Make("Purchase", ShopSounds.Purchase);
+    private static readonly Lazy<SoundClip> reward = Make("Reward", ShopSounds.Reward);
 
     /// <summary>The music loops by the caption that chooses them, in the chooser's order.</summary>
     private static readonly (string Caption, Lazy<SoundClip> Clip)[] music =
     [
-        ("Main Theme", Make("Main Theme", MusicTracks.MainTheme)),
+        ("Main Theme", musicMainTheme),
         ("Shop Theme", Make("Shop Theme", MusicTracks.ShopTheme)),
-        ("Brain City", Make("Brain City", MusicTracks.BrainCity)),
+        ("Brain City", musicBrainCity),
         ("Space Rush", Make("Space Rush", MusicTracks.SpaceRush)),
         ("Loo Forest", Make("Loo Forest", MusicTracks.LooForest)),
         ("Loo Valley", Make("Loo Valley", MusicTracks.LooValley)),
@@ -62,17 +65,17 @@ public static class GameSounds
     /// <summary>A falling tune for a lost level.</summary>
     public static SoundClip GameOver => gameOver.Value;
 
+    /// <summary>Level 1's music, a seamless loop; named by its caption in the music chooser.</summary>
+    public static SoundClip MusicBrainCity => musicBrainCity.Value;
+
+    /// <summary>The menus' music, a seamless loop.</summary>
+    public static SoundClip MusicMainTheme => musicMainTheme.Value;
+
     /// <summary>An upgrade is bought.</summary>
     public static SoundClip Purchase => purchase.Value;
 
     /// <summary>Rubies are granted.</summary>
     public static SoundClip Reward => reward.Value;
-
-    /// <summary>Level 1's music, a seamless loop; named by its caption in the music chooser.</summary>
-    public static SoundClip MusicBrainCity => Music("Brain City")!;
-
-    /// <summary>The menus' music, a seamless loop.</summary>
-    public static SoundClip MusicMainTheme => Music("Main Theme")!;
 
     /// <summary>The captions of the music loops, in the chooser's order.</summary>
     public static IReadOnlyList<string> MusicCaptions { get; } = music.Select(m => m.Caption).ToArray();
