@@ -35,6 +35,34 @@ public static class GameSounds
         ("Credits", Make("Credits", MusicTracks.Credits)),
     ];
 
+    /// <summary>An upgrade is bought.</summary>
+    public static SoundClip Purchase => purchase.Value;
+
+    /// <summary>Rubies are granted.</summary>
+    public static SoundClip Reward => reward.Value;
+
+    /// <summary>The captions of the music loops, in the chooser's order.</summary>
+    public static IReadOnlyList<string> MusicCaptions { get; } = music.Select(m => m.Caption).ToArray();
+
+    /// <summary>The music loop a caption chooses, synthesised now if it has not been yet; null for a
+    /// caption that names no loop.</summary>
+    public static SoundClip? Music(string caption) => MusicEntry(caption)?.Value;
+
+    /// <summary>The loop a caption chooses if it is made already, without waiting; null otherwise.</summary>
+    public static SoundClip? MusicIfReady(string caption) => MusicEntry(caption) is { IsValueCreated: true } made ? made.Value : null;
+
+    /// <summary>Starts synthesising every loop not yet made on the thread pool, side by side, and
+    /// returns at once; <see cref="MusicIfReady"/> tells when each is done.</summary>
+    public static Task PrepareAllMusicInBackground() =>
+        Task.WhenAll(music.Where(m => !m.Clip.IsValueCreated).Select(m => Task.Run(() => m.Clip.Value)));
+
+    private static Lazy<SoundClip>? MusicEntry(string caption)
+    {
+        foreach (var (name, clip) in music)
+            if (string.Equals(name, caption, StringComparison.Ordinal)) return clip;
+        return null;
+    }
+
     /// <summary>The vehicle takes a hit.</summary>
     public static SoundClip PlayerHit => playerHit.Value;
 
@@ -70,34 +98,6 @@ public static class GameSounds
 
     /// <summary>The menus' music, a seamless loop.</summary>
     public static SoundClip MusicMainTheme => musicMainTheme.Value;
-
-    /// <summary>An upgrade is bought.</summary>
-    public static SoundClip Purchase => purchase.Value;
-
-    /// <summary>Rubies are granted.</summary>
-    public static SoundClip Reward => reward.Value;
-
-    /// <summary>The captions of the music loops, in the chooser's order.</summary>
-    public static IReadOnlyList<string> MusicCaptions { get; } = music.Select(m => m.Caption).ToArray();
-
-    /// <summary>The music loop a caption chooses, synthesised now if it has not been yet; null for a
-    /// caption that names no loop.</summary>
-    public static SoundClip? Music(string caption) => MusicEntry(caption)?.Value;
-
-    /// <summary>The loop a caption chooses if it is made already, without waiting; null otherwise.</summary>
-    public static SoundClip? MusicIfReady(string caption) => MusicEntry(caption) is { IsValueCreated: true } made ? made.Value : null;
-
-    /// <summary>Starts synthesising every loop not yet made on the thread pool, side by side, and
-    /// returns at once; <see cref="MusicIfReady"/> tells when each is done.</summary>
-    public static Task PrepareAllMusicInBackground() =>
-        Task.WhenAll(music.Where(m => !m.Clip.IsValueCreated).Select(m => Task.Run(() => m.Clip.Value)));
-
-    private static Lazy<SoundClip>? MusicEntry(string caption)
-    {
-        foreach (var (name, clip) in music)
-            if (string.Equals(name, caption, StringComparison.Ordinal)) return clip;
-        return null;
-    }
 
     private static Lazy<SoundClip> Make(string name, Func<MixBuffer> recipe) =>
         new(() => recipe().ToClip(name), LazyThreadSafetyMode.ExecutionAndPublication);
