@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrollfire.Content;
+using Scrollfire.Content.Sound;
 using Scrollfire.Game.Audio;
 using Scrollfire.Game.Save;
 using Scrollfire.Game.Shop;
@@ -147,6 +148,13 @@ public class ShopAndOptionsScreenTests
         Assert.False(menu.Shown("Music Main Theme"));
         Assert.True(menu.Shown("Background Loo Forest"));
         Assert.False(menu.Shown("Background Main Theme"));
+        // The loop is made in the background; once it is, the chosen music plays.
+        GameSounds.Music("Loo Forest");
+        menu.Run(1);
+        var forest = menu.Engine.Objects.First(o => o.Name == "Music Loo Forest").Get<SoundSource>()!;
+        Assert.Equal("Loo Forest", forest.Clip!.Name);
+        Assert.True(forest.IsPlaying);
+        Assert.False(menu.Engine.Objects.First(o => o.Name == "Music Main Theme").Get<SoundSource>()!.IsPlaying);
 
         menu.Tap("Options Back");
         Assert.False(menu.Shown("Options"));
