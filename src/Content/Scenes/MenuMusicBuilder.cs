@@ -31,8 +31,7 @@ public static class MenuMusicBuilder
     /// <summary>Makes what the menu shows first and starts the rest in the background; for a menu's preparation.</summary>
     public static void Prepare()
     {
-        _ = GameSounds.Music(MusicPlay.Captions[0]);
-        _ = Backgrounds[0].Picture;
+        Parallel.Invoke(() => GameSounds.Music(MusicPlay.Captions[0]), () => _ = Backgrounds[0].Picture);
         _ = GameSounds.PrepareAllMusicInBackground();
         foreach (var recipe in Backgrounds.Skip(1))
             if (!recipe.IsMade) _ = Task.Run(() => recipe.Picture);
