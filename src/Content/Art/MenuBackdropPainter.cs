@@ -63,7 +63,7 @@ internal static class MenuBackdropPainter
     public static Picture SpaceRush()
     {
         var c = Sky(13, Hex(0x02030C), Hex(0x080A2A), Hex(0x151A4A), Hex(0x241A5A));
-        c.FillAll(new RadialGradient(260, 380, 380, Magenta.WithAlpha(0.22f), Magenta.WithAlpha(0f)), BlendMode.Add);
+        c.Fill(Shape.Circle(260, 380, 380), new RadialGradient(260, 380, 380, Magenta.WithAlpha(0.22f), Magenta.WithAlpha(0f)), BlendMode.Add);
         Stars(c, 260, 1f, 14);
         var rng = new Random(15);
         for (int i = 0; i < 26; i++)
@@ -126,7 +126,8 @@ internal static class MenuBackdropPainter
         {
             float y0 = 110 + band * 45;
             var colour = band == 1 ? Cyan : Green;
-            c.FillAll(Paint.Of((x, y) =>
+            // Only the rows the band can reach: its centre swings 42 pixels either way of y0, and it is 26 thick.
+            c.FillBand(y0 - 70, 140, Paint.Of((x, y) =>
             {
                 float centre = y0 + 30 * MathF.Sin(x / 130f + band) + 12 * MathF.Sin(x / 47f);
                 float d = MathF.Abs(y - centre) / 26f;
@@ -157,7 +158,7 @@ internal static class MenuBackdropPainter
         var c = new PixelCanvas(W, H);
         var stops = new GradientStops([0f, 0.35f, 0.7f, 1f], [top, high, low, horizon]);
         var noise = new ValueNoise(seed);
-        c.FillAll(Paint.Of((x, y) => stops.At(y / H + (noise.Fractal(x / 80f, y / 30f, 3) - 0.5f) * 0.05f)));
+        c.FillAll(Paint.Of((x, y) => stops.At(y / H + (noise.Fractal(x / 80f, y / 30f, 2) - 0.5f) * 0.05f)));
         return c;
     }
 
@@ -194,15 +195,19 @@ internal static class MenuBackdropPainter
     private static void Ridges(PixelCanvas c, int seed, (float Y, Colour Colour)[] layers, float roughness)
     {
         var noise = new ValueNoise(seed);
+        var tops = new float[W];
         for (int l = 0; l < layers.Length; l++)
         {
             var (baseY, colour) = layers[l];
-            int layer = l;
-            c.FillAll(Paint.Of((x, y) =>
+            // The ridge line depends on x alone: find it once a column, then fill below it.
+            for (int x = 0; x < W; x++)
+                tops[x] = baseY - roughness * (noise.Fractal((x + 0.5f) / 140f + l * 7.3f, l * 3.1f, 4) - 0.3f);
+            float highest = tops.Min();
+            var clear = colour.WithAlpha(0f);
+            c.FillBand(MathF.Floor(highest), H - MathF.Floor(highest), Paint.Of((x, y) =>
             {
-                float top = baseY - roughness * (noise.Fractal(x / 140f + layer * 7.3f, layer * 3.1f, 4) - 0.3f);
-                float cover = Math.Clamp(y - top + 0.5f, 0f, 1f);
-                return colour.WithAlpha(colour.A * cover);
+                float cover = Math.Clamp(y - tops[Math.Clamp((int)x, 0, W - 1)] + 0.5f, 0f, 1f);
+                return cover <= 0f ? clear : colour.WithAlpha(colour.A * cover);
             }));
         }
     }

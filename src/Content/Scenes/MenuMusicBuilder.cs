@@ -17,8 +17,8 @@ namespace Scrollfire.Content.Scenes;
 /// eight music objects, <see cref="MusicPlay"/> keeping both in line with the options' drop-down,
 /// and the shop and options panels with the menu's two buttons bound to open them.
 /// </summary>
-/// <remarks>Only the first music and background are made while the menu prepares; the others are
-/// synthesised and painted on the thread pool and join their objects when done.</remarks>
+/// <remarks>The music and backgrounds are synthesised and painted on the thread pool and join their
+/// objects when done; the menu does not wait for them.</remarks>
 public static class MenuMusicBuilder
 {
     /// <summary>The backgrounds in the order of the chooser's captions, the last for "Empty".</summary>
@@ -27,15 +27,6 @@ public static class MenuMusicBuilder
         GamePictures.MenuMainTheme, GamePictures.MenuShopTheme, GamePictures.MenuBrainCity, GamePictures.MenuSpaceRush,
         GamePictures.MenuLooForest, GamePictures.MenuLooValley, GamePictures.MenuLooCastle, GamePictures.MenuCredits, GamePictures.MenuEmpty,
     ];
-
-    /// <summary>Makes what the menu shows first and starts the rest in the background; for a menu's preparation.</summary>
-    public static void Prepare()
-    {
-        Parallel.Invoke(() => GameSounds.Music(MusicPlay.Captions[0]), () => _ = Backgrounds[0].Picture);
-        _ = GameSounds.PrepareAllMusicInBackground();
-        foreach (var recipe in Backgrounds.Skip(1))
-            if (!recipe.IsMade) _ = Task.Run(() => recipe.Picture);
-    }
 
     /// <summary>
     /// Adds the shop and options panels to <paramref name="canvas"/>, opened by the two buttons given,
@@ -53,6 +44,7 @@ public static class MenuMusicBuilder
 
         var chooserObject = new SceneObject("Music Chooser");
         var chooser = chooserObject.Add(new MusicPlay { dropdown = options.Chooser });
+        chooserObject.Add(new MenuWarmUp { Pictures = Backgrounds.ToArray() });
         scene.Add(chooserObject);
 
         var backgrounds = backgroundHolder;
@@ -65,9 +57,8 @@ public static class MenuMusicBuilder
         for (int i = 0; i < Backgrounds.Count; i++)
         {
             var recipe = Backgrounds[i];
-            var image = Image(backgrounds, "Background " + MusicPlay.Captions[i], UiRect.Stretch(), recipe.IsMade ? recipe.Picture : null);
-            image.Colour = recipe.IsMade ? Colour.White : new Colour(0.06f, 0.05f, 0.14f);
-            if (!recipe.IsMade) image.Object.Add(new PictureWhenReady { Recipe = recipe, Image = image });
+            var image = Image(backgrounds, "Background " + MusicPlay.Captions[i], UiRect.Stretch(), null);
+            PictureWhenReady.Attach(image, recipe, Colour.White);
             image.Object.SetActive(i == 0);
             chooser.ImagesBackground.Add(image.Object);
         }

@@ -57,7 +57,7 @@ public sealed class MenuScene : SceneRecipe
             _ = pictures[i].Picture;
             reportProgress(0.8f * (i + 1) / pictures.Length);
         }
-        MenuMusicBuilder.Prepare();
+        // The music is not waited for: the chooser's music objects take their loops as they are made.
         var carrier = VehicleTemplates.Carrier();
         reportProgress(1f);
         return carrier;

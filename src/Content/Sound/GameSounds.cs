@@ -25,17 +25,20 @@ public static class GameSounds
     private static readonly Lazy<SoundClip> purchase = Make("Purchase", ShopSounds.Purchase);
     private static readonly Lazy<SoundClip> reward = Make("Reward", ShopSounds.Reward);
 
-    /// <summary>The music loops by the caption that chooses them, in the chooser's order.</summary>
+    /// <summary>The music loops by the caption that chooses them, in the chooser's order. The two that
+    /// scenes play from the start are made with every other sound; the six only the chooser plays are
+    /// made later, once the menu shows (<see cref="PrepareAllMusicInBackground"/>), so they do not
+    /// slow the game's start.</summary>
     private static readonly (string Caption, Lazy<SoundClip> Clip)[] music =
     [
         ("Main Theme", musicMainTheme),
-        ("Shop Theme", Make("Shop Theme", MusicTracks.ShopTheme)),
+        ("Shop Theme", Later("Shop Theme", MusicTracks.ShopTheme)),
         ("Brain City", musicBrainCity),
-        ("Space Rush", Make("Space Rush", MusicTracks.SpaceRush)),
-        ("Loo Forest", Make("Loo Forest", MusicTracks.LooForest)),
-        ("Loo Valley", Make("Loo Valley", MusicTracks.LooValley)),
-        ("Loo Castle", Make("Loo Castle", MusicTracks.LooCastle)),
-        ("Credits", Make("Credits", MusicTracks.Credits)),
+        ("Space Rush", Later("Space Rush", MusicTracks.SpaceRush)),
+        ("Loo Forest", Later("Loo Forest", MusicTracks.LooForest)),
+        ("Loo Valley", Later("Loo Valley", MusicTracks.LooValley)),
+        ("Loo Castle", Later("Loo Castle", MusicTracks.LooCastle)),
+        ("Credits", Later("Credits", MusicTracks.Credits)),
     ];
 
     /// <summary>An upgrade is bought.</summary>
@@ -43,24 +46,6 @@ public static class GameSounds
 
     /// <summary>Rubies are granted.</summary>
     public static SoundClip Reward => reward.Value;
-
-    /// <summary>The music chooser's "Shop Theme".</summary>
-    public static SoundClip MusicShopTheme => Music("Shop Theme")!;
-
-    /// <summary>The music chooser's "Space Rush".</summary>
-    public static SoundClip MusicSpaceRush => Music("Space Rush")!;
-
-    /// <summary>The music chooser's "Loo Forest".</summary>
-    public static SoundClip MusicLooForest => Music("Loo Forest")!;
-
-    /// <summary>The music chooser's "Loo Valley".</summary>
-    public static SoundClip MusicLooValley => Music("Loo Valley")!;
-
-    /// <summary>The music chooser's "Loo Castle".</summary>
-    public static SoundClip MusicLooCastle => Music("Loo Castle")!;
-
-    /// <summary>The music chooser's "Credits".</summary>
-    public static SoundClip MusicCredits => Music("Credits")!;
 
     /// <summary>The captions of the music loops, in the chooser's order.</summary>
     public static IReadOnlyList<string> MusicCaptions { get; } = music.Select(m => m.Caption).ToArray();
@@ -122,6 +107,10 @@ public static class GameSounds
 
     /// <summary>Makers of every sound, in the order above: each synthesises its sound once, on first call.</summary>
     public static IReadOnlyList<Func<SoundClip>> All => all.Select(lazy => (Func<SoundClip>)(() => lazy.Value)).ToList();
+
+    /// <summary>A sound made on first call like the others, but not among those prepared ahead.</summary>
+    private static Lazy<SoundClip> Later(string name, Func<MixBuffer> recipe) =>
+        new(() => recipe().ToClip(name), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private static Lazy<SoundClip> Make(string name, Func<MixBuffer> recipe)
     {
