@@ -14,6 +14,7 @@ public static class GamePictures
     private static readonly Dictionary<string, PictureRecipe> byName = new(StringComparer.Ordinal);
 
     private static readonly Lazy<IReadOnlyList<Picture>> explosionFrames = new(() => EffectPainter.Explosion(6), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<IReadOnlyList<Picture>> robotBeamFrames = new(() => EnemyPainter.RobotBeam(3), LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Every recipe, in the order of this table.</summary>
     public static IReadOnlyCollection<PictureRecipe> All => byName.Values;
@@ -77,6 +78,32 @@ public static class GamePictures
 
     /// <summary>The finish marker.</summary>
     public static readonly PictureRecipe FinishFlag = Recipe(nameof(FinishFlag), SpritePainter.FinishFlag);
+
+    // ---- the fight: enemy kinds, the robot's beam and the turret's shell ----
+
+    /// <summary>A dart raider that crosses the screen straight, nose left.</summary>
+    public static readonly PictureRecipe EnemyJet = Recipe(nameof(EnemyJet), EnemyPainter.EnemyJet);
+
+    /// <summary>A tesla orb that fires paralysing sparks.</summary>
+    public static readonly PictureRecipe EnemySpark = Recipe(nameof(EnemySpark), EnemyPainter.EnemySpark);
+
+    /// <summary>A spiked mine that glides after the vehicle.</summary>
+    public static readonly PictureRecipe EnemyChaser = Recipe(nameof(EnemyChaser), EnemyPainter.EnemyChaser);
+
+    /// <summary>A hexagon energy barrier that swallows plain shots.</summary>
+    public static readonly PictureRecipe EnergyShield = Recipe(nameof(EnergyShield), EnemyPainter.EnergyShield);
+
+    /// <summary>An armoured wrecking ball that shots cannot touch.</summary>
+    public static readonly PictureRecipe EnemyWrecker = Recipe(nameof(EnemyWrecker), EnemyPainter.EnemyWrecker);
+
+    /// <summary>The walking robot while its cannon beams.</summary>
+    public static readonly PictureRecipe EnemyRobotBeaming = Recipe(nameof(EnemyRobotBeaming), () => EnemyPainter.EnemyRobotBeaming(EnemyRobot));
+
+    /// <summary>The turret's lobbed plasma shell.</summary>
+    public static readonly PictureRecipe FlakShot = Recipe(nameof(FlakShot), EnemyPainter.FlakShot);
+
+    /// <summary>The three flickering frames of the robot's electric beam.</summary>
+    public static IReadOnlyList<Picture> RobotBeamFrames => robotBeamFrames.Value;
 
     /// <summary>The six frames of an explosion, in play order.</summary>
     public static IReadOnlyList<Picture> ExplosionFrames => explosionFrames.Value;
@@ -250,6 +277,56 @@ public static class GamePictures
 
     /// <summary>The badge of the shop's advert offer.</summary>
     public static readonly PictureRecipe AdvertBadge = Recipe(nameof(AdvertBadge), ShopPainter.AdvertBadge);
+
+    // ---- special attacks ----
+
+    /// <summary>The ship's plasma sweep, frame 1 of its loop.</summary>
+    public static readonly PictureRecipe ShipSweep1 = Recipe(nameof(ShipSweep1), () => SpecialPainter.ShipSweep(0));
+
+    /// <summary>The ship's plasma sweep, frame 2 of its loop.</summary>
+    public static readonly PictureRecipe ShipSweep2 = Recipe(nameof(ShipSweep2), () => SpecialPainter.ShipSweep(1));
+
+    /// <summary>The ship's plasma sweep, frame 3 of its loop.</summary>
+    public static readonly PictureRecipe ShipSweep3 = Recipe(nameof(ShipSweep3), () => SpecialPainter.ShipSweep(2));
+
+    /// <summary>The ship's plasma sweep, frame 4 of its loop.</summary>
+    public static readonly PictureRecipe ShipSweep4 = Recipe(nameof(ShipSweep4), () => SpecialPainter.ShipSweep(3));
+
+    /// <summary>The motorbike's phantom clone, frame 1 of its loop.</summary>
+    public static readonly PictureRecipe MotoClone1 = Recipe(nameof(MotoClone1), () => SpecialPainter.MotoClone(Motorbike, 0));
+
+    /// <summary>The motorbike's phantom clone, frame 2 of its loop.</summary>
+    public static readonly PictureRecipe MotoClone2 = Recipe(nameof(MotoClone2), () => SpecialPainter.MotoClone(Motorbike, 1));
+
+    /// <summary>The motorbike's phantom clone, frame 3 of its loop.</summary>
+    public static readonly PictureRecipe MotoClone3 = Recipe(nameof(MotoClone3), () => SpecialPainter.MotoClone(Motorbike, 2));
+
+    /// <summary>The motorbike's phantom clone, frame 4 of its loop.</summary>
+    public static readonly PictureRecipe MotoClone4 = Recipe(nameof(MotoClone4), () => SpecialPainter.MotoClone(Motorbike, 3));
+
+    /// <summary>The car's ram charge, frame 1 of its loop.</summary>
+    public static readonly PictureRecipe CarCharge1 = Recipe(nameof(CarCharge1), () => SpecialPainter.CarCharge(0));
+
+    /// <summary>The car's ram charge, frame 2 of its loop.</summary>
+    public static readonly PictureRecipe CarCharge2 = Recipe(nameof(CarCharge2), () => SpecialPainter.CarCharge(1));
+
+    /// <summary>The car's ram charge, frame 3 of its loop.</summary>
+    public static readonly PictureRecipe CarCharge3 = Recipe(nameof(CarCharge3), () => SpecialPainter.CarCharge(2));
+
+    /// <summary>The car's ram charge, frame 4 of its loop.</summary>
+    public static readonly PictureRecipe CarCharge4 = Recipe(nameof(CarCharge4), () => SpecialPainter.CarCharge(3));
+
+    /// <summary>The motorbike's twin gun pod, shown while its special runs.</summary>
+    public static readonly PictureRecipe GunPod = Recipe(nameof(GunPod), SpecialPainter.GunPod);
+
+    /// <summary>The ring that pulses behind the special button while the bar is full.</summary>
+    public static readonly PictureRecipe SpecialButtonGlow = Recipe(nameof(SpecialButtonGlow), SpecialPainter.ButtonGlow);
+
+    /// <summary>Doc's battle cry, goggles ablaze: the pilot portrait during a special attack while life is high.</summary>
+    public static readonly PictureRecipe DocSpecial = Recipe(nameof(DocSpecial), () => DocPainter.Portrait("DocSpecial", DocMood.Special));
+
+    /// <summary>Doc gritting his teeth, still ablaze: the special-attack portrait while life is low.</summary>
+    public static readonly PictureRecipe DocSpecialLow = Recipe(nameof(DocSpecialLow), () => DocPainter.Portrait("DocSpecialLow", DocMood.SpecialLow));
 
     private static PictureRecipe Recipe(string name, Func<Picture> painter)
     {

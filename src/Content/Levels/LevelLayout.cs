@@ -1,7 +1,8 @@
 namespace Scrollfire.Content.Levels;
 
 /// <summary>One level as its layout file describes it: its number (1 to 3), where the camera starts and how fast it
-/// scrolls, where the level ends, the parallax backdrop and the objects placed along the way.</summary>
+/// scrolls, where the level ends, the parallax backdrop, the objects placed along the way and every
+/// picture the file names.</summary>
 public sealed record LevelLayout(
     string File,
     int Level,
@@ -9,7 +10,8 @@ public sealed record LevelLayout(
     CameraLayout Camera,
     float FinishX,
     IReadOnlyList<ParallaxLayout> Backdrop,
-    IReadOnlyList<PlacedObject> Objects);
+    IReadOnlyList<PlacedObject> Objects,
+    IReadOnlyCollection<string> Pictures);
 
 /// <summary>The camera's start (left of 0 glides in) and its scroll step per rendered frame.</summary>
 public sealed record CameraLayout(float StartX, float Y, float ScrollPerFrame);
@@ -18,13 +20,9 @@ public sealed record CameraLayout(float StartX, float Y, float ScrollPerFrame);
 /// with the world (as near as the vehicle).</summary>
 public sealed record ParallaxLayout(string Picture, float Factor, float Y, float Height, int Sorting);
 
-/// <summary>Something placed in the level; <see cref="Kind"/> chooses how the scene builds it.</summary>
-public abstract record PlacedObject(string Kind, float X, float Y);
-
-/// <summary>A decoration sprite standing in the world.</summary>
-public sealed record SceneryObject(float X, float Y, string Picture, float Width, float Height, int Sorting)
-    : PlacedObject(LevelLayoutReader.SceneryKind, X, Y);
-
-/// <summary>An object that keeps pace with the camera once it has passed the start line.</summary>
-public sealed record FollowerObject(float X, float Y, string Picture, float Width, float Height, float SpeedPerFrame)
-    : PlacedObject(LevelLayoutReader.FollowerKind, X, Y);
+/// <summary>Something placed in the level at (x, y); <see cref="Kind"/> names the entry of the kinds
+/// table that read it and builds it. Each kind's record stands beside its entry in that table.</summary>
+public abstract record PlacedObject(float X, float Y)
+{
+    public string Kind { get; init; } = "";
+}

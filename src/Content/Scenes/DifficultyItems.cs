@@ -1,7 +1,4 @@
-using System.Numerics;
-using Scrollfire.Content.Art;
 using Scrollfire.Game.Save;
-using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Scenes;
 
@@ -9,8 +6,8 @@ namespace Scrollfire.Content.Scenes;
 
 /// <summary>
 /// The life items the slot's difficulty switches: on Easy the extra ones come out, on Hard the
-/// ordinary ones go, on Normal the level keeps them as placed. They stand in the level as pictures
-/// until the life item's own template joins the level content.
+/// ordinary ones go, on Normal the level keeps them as placed. They are the level's own life items
+/// (the placed kind "life"), standing still in the world until the vehicle takes them.
 /// </summary>
 public static class DifficultyItems
 {
@@ -35,8 +32,7 @@ public static class DifficultyItems
         var items = new SceneObject?[xs.Length];
         for (int i = 0; i < xs.Length; i++)
         {
-            var item = new SceneObject($"{name} {i + 1}") { LocalPosition = new Vector3(xs[i], y, 0f) };
-            item.Add(new SpriteRenderer { Sprite = GamePictures.LifeItem, Size = new Vector2(0.8f, 0.8f), SortingOrder = 6 });
+            var item = PlacedKinds.LifeItem($"{name} {i + 1}", xs[i], y, drift: 0f);
             item.SetActive(active);
             scene.Add(item);
             items[i] = item;

@@ -19,6 +19,13 @@ public static class GameSounds
     private static readonly Lazy<SoundClip> buttonClick = Make("ButtonClick", SoundEffects.ButtonClick);
     private static readonly Lazy<SoundClip> levelClear = Make("LevelClear", SoundEffects.LevelClear);
     private static readonly Lazy<SoundClip> gameOver = Make("GameOver", SoundEffects.GameOver);
+    private static readonly Lazy<SoundClip> shotImpact = Make("ShotImpact", SoundEffects.ShotImpact);
+    private static readonly Lazy<SoundClip> zap = Make("Zap", SoundEffects.Zap);
+    private static readonly Lazy<SoundClip> shieldBlock = Make("ShieldBlock", SoundEffects.ShieldBlock);
+    private static readonly Lazy<SoundClip> enemyDeath = Make("EnemyDeath", SoundEffects.EnemyDeath);
+    private static readonly Lazy<SoundClip> shipSweep = Make("ShipSweep", SpecialSounds.ShipSweep);
+    private static readonly Lazy<SoundClip> motoCloneStart = Make("MotoCloneStart", SpecialSounds.MotoCloneStart);
+    private static readonly Lazy<SoundClip> carChargeStart = Make("CarChargeStart", SpecialSounds.CarChargeStart);
     private static readonly Lazy<SoundClip> musicBrainCity = Make("Brain City", MusicTracks.BrainCity);
     private static readonly Lazy<SoundClip> musicMainTheme = Make("Main Theme", MusicTracks.MainTheme);
 
@@ -98,6 +105,27 @@ public static class GameSounds
 
     /// <summary>A falling tune for a lost level.</summary>
     public static SoundClip GameOver => gameOver.Value;
+
+    /// <summary>A player's shot lands on an enemy.</summary>
+    public static SoundClip ShotImpact => shotImpact.Value;
+
+    /// <summary>An electric spark or beam crackles.</summary>
+    public static SoundClip Zap => zap.Value;
+
+    /// <summary>A shot is swallowed by an energy shield.</summary>
+    public static SoundClip ShieldBlock => shieldBlock.Value;
+
+    /// <summary>An enemy blows apart.</summary>
+    public static SoundClip EnemyDeath => enemyDeath.Value;
+
+    /// <summary>The ship's special attack: its beam, humming for as long as a full bar lasts.</summary>
+    public static SoundClip ShipSweep => shipSweep.Value;
+
+    /// <summary>The motorbike's special attack begins: its clone splits off.</summary>
+    public static SoundClip MotoCloneStart => motoCloneStart.Value;
+
+    /// <summary>The car's special attack begins: the engine revs and the ram slams in.</summary>
+    public static SoundClip CarChargeStart => carChargeStart.Value;
 
     /// <summary>Level 1's music, a seamless loop; named by its caption in the music chooser.</summary>
     public static SoundClip MusicBrainCity => musicBrainCity.Value;

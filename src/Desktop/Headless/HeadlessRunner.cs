@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Scrollfire.Desktop.Input;
 using Scrollfire.Desktop.Launch;
+using Scrollfire.Game.Core;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Objects;
 
@@ -19,7 +21,8 @@ internal static class HeadlessRunner
     /// <summary>Frames left out of the time and allocation figures while caches and pools fill.</summary>
     public const int WarmUpFrames = 60;
 
-    public static int Run(GameSession session, int? frames)
+    /// <param name="autopilot">Steers the pointer before each frame; null leaves it untouched.</param>
+    public static int Run(GameSession session, int? frames, Autopilot? autopilot = null)
     {
         var engine = session.Engine;
         // Everything is made before the first frame: a picture still being painted on another thread
@@ -33,11 +36,19 @@ internal static class HeadlessRunner
         int wanted = frames ?? DefaultFrames;
         var measured = new FrameTimes(wanted);
         var clock = new Stopwatch();
-        long bytesBefore = 0;
+        long bytesBefore = 0, pilotBytes = 0;
         int ran = 0;
         while (ran < wanted && !engine.QuitRequested)
         {
             if (ran == WarmUpFrames) bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
+            if (autopilot is not null)
+            {
+                // The pilot is the player's hand, not the simulation: its time is not measured and its
+                // bytes are taken out of the run's figure.
+                long pilotBefore = GC.GetAllocatedBytesForCurrentThread();
+                autopilot.Feed(engine);
+                if (ran >= WarmUpFrames) pilotBytes += GC.GetAllocatedBytesForCurrentThread() - pilotBefore;
+            }
             clock.Restart();
             engine.RunFrame(Frame.Seconds);
             clock.Stop();
@@ -61,12 +72,35 @@ internal static class HeadlessRunner
             ["p50SimMs"] = any ? Math.Round(measured.Percentile(50), 4) : null,
             ["p99SimMs"] = any ? Math.Round(measured.Percentile(99), 4) : null,
             ["maxSimMs"] = any ? Math.Round(measured.Max, 4) : null,
-            ["bytesPerFrame"] = any ? Math.Round((double)(bytesAfter - bytesBefore) / measured.Count, 3) : null,
+            ["bytesPerFrame"] = any ? Math.Round((double)(bytesAfter - bytesBefore - pilotBytes) / measured.Count, 3) : null,
             ["logErrors"] = engine.Log.ErrorCount,
         };
         AddReports(engine, summary);
+        AddPools(summary);
         Console.Out.WriteLine(JsonSerializer.Serialize(summary));
         return 0;
+    }
+
+    /// <summary>Per pooled kind: copies in use now and copies ever made, beside the kind's limit,
+    /// so a long run shows at a glance that no pool grows without bound.</summary>
+    private static void AddPools(Dictionary<string, object?> summary)
+    {
+        if (ObjectPooling._instance is not { IsLive: true } pool) return;
+        var pools = new Dictionary<string, object?>();
+        foreach (var kind in pool.ObjectsToPool)
+        {
+            if (kind.TemplateToPool is not { } template) continue;
+            int inUse = 0;
+            foreach (var o in pool.PoolOfObjects)
+                if (o.Tag == template.Tag && o.ActiveSelf && !o.IsDestroyed) inUse++;
+            pools[template.Tag] = new Dictionary<string, object?>
+            {
+                ["inUse"] = inUse,
+                ["made"] = kind.Counter,
+                ["limit"] = kind.Expand ? null : kind.MaxSpawns,
+            };
+        }
+        summary["pools"] = pools;
     }
 
     private static void AddReports(Engine engine, Dictionary<string, object?> summary)
