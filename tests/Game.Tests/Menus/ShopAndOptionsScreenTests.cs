@@ -203,14 +203,15 @@ public class ShopAndOptionsScreenTests
     [Fact]
     public void Upgrades_bought_on_the_shop_screen_reach_the_level_its_play_button_starts()
     {
-        var menu = new Menu(rubies: 400);
+        var menu = new Menu(rubies: 500);
         menu.Tap("Shop Button");
-        foreach (int item in new[] { 2, 3, 4, 6 })
+        foreach (int item in new[] { 1, 2, 3, 4, 5, 6 })
         {
             menu.Tap($"Item {item} Card");
             menu.Tap("BuyOn");
         }
-        Assert.Equal(400 - 35 - 55 - 100 - 150, PrefKeys.Rubi.Read(menu.Prefs));
+        Assert.Equal(500 - 20 - 35 - 55 - 100 - 125 - 150, PrefKeys.Rubi.Read(menu.Prefs));
+        Assert.All(PrefKeys.Comprei, k => Assert.Equal(1, k.Read(menu.Prefs)));
 
         menu.Tap("Shop Play");
         menu.Run(2);
@@ -219,6 +220,8 @@ public class ShopAndOptionsScreenTests
         Assert.Equal(10f + Scrollfire.Content.Scenes.ShopScreenBuilder.ExtraLifePoints, vehicle.vidaMax);
         Assert.Equal((1, 1), (vehicle.isrobotbuddy, vehicle.isdoubleshoot));
         Assert.Equal(1f, Scrollfire.Game.Core.GameManagement._instance!.SpecialBar!.FillAmount);
+        menu.Run(120);
+        Assert.True(vehicle.Buddy is { IsLive: true }, "the robot buddy flies with the vehicle");
         Assert.Equal(0, menu.Engine.Log.ErrorCount);
     }
 }
