@@ -41,6 +41,8 @@ internal static class GalleryCommand
             Walk(camera, folder, made, notes, "the menus and level 1", FrontDoorToLevelEnd);
             if (!made.Any(m => m.StartsWith("13-game-over", StringComparison.Ordinal)))
                 Walk(camera, folder, made, notes, "game over", GameOver);
+            Walk(camera, folder, made, notes, "level 2", w => LaterLevel(w, GameScenes.Level2, "10b-level-2", "Level 2"), classe.MotoBike);
+            Walk(camera, folder, made, notes, "level 3", w => LaterLevel(w, GameScenes.Level3, "10c-level-3", "Level 3"), classe.Car);
             foreach (var vehicle in new[] { classe.Ship, classe.Car, classe.MotoBike })
                 Walk(camera, folder, made, notes, $"the {vehicle} special", w => Special(w, vehicle), vehicle);
             Walk(camera, folder, made, notes, "the shop", w => MenuPanel(w, "Shop Button", "Shop", "06-shop", "The ruby shop"));
@@ -166,6 +168,17 @@ internal static class GalleryCommand
         if (host.Playing is not { } replay) throw new GallerySkip(host.Problem ?? "the replay did not start");
         for (int i = 0; i < 60 * 8 && !replay.Done; i++) host.Step(stop: false);
         w.Shot("16-watch-again", "WATCH AGAIN: the level's run played back", replay.Engine);
+    }
+
+    /// <summary>A later level a while in, flown by the autopilot.</summary>
+    private static void LaterLevel(GalleryWalk w, int scene, string name, string caption)
+    {
+        w.Open(scene);
+        w.Run(30);
+        if (w.Engine.FindWithTag(Tags.Player) is null) throw new GallerySkip($"scene {scene} has no vehicle to fly yet");
+        w.Pilot = new Input.Autopilot();
+        w.Run(60 * 25);
+        w.Shot(name, caption);
     }
 
     private static void GameOver(GalleryWalk w)
