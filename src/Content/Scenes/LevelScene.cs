@@ -99,7 +99,8 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
         foreach (var layer in layout.Backdrop)
             scene.Add(ParallaxLayer.Create(layer.Picture, GamePictures.Named(layer.Picture)!, layer.Factor, layer.Y, layer.Height, layer.Sorting, ViewWidth));
         foreach (var placed in layout.Objects) scene.Add(Place(placed));
-        LevelEndBuilder.Add(scene, layout, hud);
+        var final = LevelEndBuilder.Add(scene, layout, hud);
+        if (layout.Level == 3) EndingBuilder.Add(scene, final, hud);
         scene.Add(hud.Canvas);
     }
 
