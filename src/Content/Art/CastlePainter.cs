@@ -251,4 +251,48 @@ internal static class CastlePainter
         c.Stroke(Shape.Circle(x + 30, y + 55, 14), Amber, 4);
         c.Fill(Shape.Polygon(x + 16, y + 34, x + 20, y + 24, x + 26, y + 32, x + 30, y + 20, x + 34, y + 32, x + 40, y + 24, x + 44, y + 34), Amber);
     }
+
+    /// <summary>The ending's 1280 × 720 backdrop: dawn breaks over the fallen castle, fireworks burst
+    /// over its towers and the three vehicles fly home in a row.</summary>
+    public static Picture Dawn(Picture ship, Picture car, Picture motorbike)
+    {
+        const int w = 1280, h = 720;
+        var c = new PixelCanvas(w, h);
+        var stops = new GradientStops(new[] { 0f, 0.35f, 0.62f, 0.82f, 1f }, new[] { Hex(0x1A1450), Hex(0x5A2C86), Hex(0xD9577A), Hex(0xFFA86B), Hex(0xFFE3A0) });
+        var noise = new ValueNoise(111);
+        c.FillAll(Paint.Of((x, y) => stops.At(y / h + (noise.Fractal(x / 64f, y / 24f, 3) - 0.5f) * 0.04f)));
+        float sx = 900, sy = 560;
+        c.Glow(Shape.Circle(sx, sy, 120), Cream.WithAlpha(0.45f), 380);
+        c.Fill(Shape.Circle(sx, sy, 120), new RadialGradient(sx - 30, sy - 30, 160, White, Cream, Hex(0xFFC27A)));
+        var rng = new Random(112);
+        for (int i = 0; i < 90; i++)
+        {
+            float x = (float)rng.NextDouble() * w, y = (float)Math.Pow(rng.NextDouble(), 1.8) * h * 0.4f;
+            c.Fill(Shape.Circle(x, y, 0.7f + (float)rng.NextDouble()), White.WithAlpha(0.6f * (1f - y / (h * 0.45f))), BlendMode.Add);
+        }
+        foreach (var (fx, fy, r, colour) in new[] { (260f, 170f, 90f, Pink), (560f, 110f, 70f, Cyan), (1080f, 150f, 80f, Yellow), (760f, 230f, 55f, Lime) })
+            Firework(c, rng, fx, fy, r, colour);
+        // The hill and the castle, dark against the dawn.
+        Colour hill = Hex(0x2A1236);
+        c.Fill(Shape.Ellipse(640, 820, 900, 260), hill);
+        FarCastle(c, 640, 600, 1.1f);
+        c.Fill(Shape.Rect(0, 640, w, 80), LinearGradient.Vertical(640, 720, hill, Ink));
+        // Home they go: the three vehicles in a row, small against the sky.
+        c.DrawPicture(ship, 130, 360, 0.5f);
+        c.DrawPicture(car, 60, 440, 0.42f);
+        c.DrawPicture(motorbike, 200, 470, 0.42f);
+        return c.ToPicture("EndingBackdrop");
+    }
+
+    private static void Firework(PixelCanvas c, Random rng, float x, float y, float r, Colour colour)
+    {
+        c.Glow(Shape.Circle(x, y, r * 0.2f), colour.WithAlpha(0.35f), r);
+        for (int i = 0; i < 18; i++)
+        {
+            float a = i * MathF.PI * 2 / 18 + (float)rng.NextDouble() * 0.1f, len = r * (0.75f + 0.25f * (float)rng.NextDouble());
+            float ex = x + MathF.Cos(a) * len, ey = y + MathF.Sin(a) * len;
+            c.Stroke(Shape.Line(x + MathF.Cos(a) * r * 0.25f, y + MathF.Sin(a) * r * 0.25f, ex, ey, 1f), colour.WithAlpha(0.8f), 2.5f, BlendMode.Add);
+            c.Glow(Shape.Circle(ex, ey, 2.5f), colour.Lighter(0.5f), 8);
+        }
+    }
 }

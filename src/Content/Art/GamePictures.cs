@@ -119,6 +119,9 @@ public static class GamePictures
     /// <summary>Loo Castle's stone bridge; tiles horizontally.</summary>
     public static readonly PictureRecipe CastleGround = Recipe(nameof(CastleGround), CastlePainter.Ground);
 
+    /// <summary>The ending's 1280 × 720 backdrop: dawn over the castle, fireworks, the vehicles flying home.</summary>
+    public static readonly PictureRecipe EndingBackdrop = Recipe(nameof(EndingBackdrop), () => CastlePainter.Dawn(Ship, Car, Motorbike));
+
     /// <summary>The title screen's 1280 × 720 backdrop, without the title text.</summary>
     public static readonly PictureRecipe TitleBackdrop = Recipe(nameof(TitleBackdrop), () => CityPainter.TitleBackdrop(CityFar, Ship));
 

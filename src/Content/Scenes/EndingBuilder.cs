@@ -5,6 +5,7 @@ using Scrollfire.Content.Sound;
 using Scrollfire.Game.Level;
 using Scrollfire.Game.Menus;
 using Scrollfire.Platform.Audio;
+using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Scenes;
 using Scrollfire.Platform.Ui;
@@ -21,8 +22,11 @@ namespace Scrollfire.Content.Scenes;
 /// </summary>
 public static class EndingBuilder
 {
-    /// <summary>One line of the roll: its text, its size and how much room it takes.</summary>
-    private readonly record struct Line(string Text, float Size, float Room, bool Heading = false);
+    /// <summary>One entry of the roll: its text, its size, and the gap below it.</summary>
+    private readonly record struct Line(string Text, float Size, float Gap, bool Heading = false)
+    {
+        public float Height => (Text.Count(ch => ch == '\n') + 1) * Size * 1.3f;
+    }
 
     /// <summary>The closing words under "THE END".</summary>
     private const string Epilogue =
@@ -42,31 +46,38 @@ public static class EndingBuilder
         ("SPECIAL THANKS", new[] { "Every pilot who flew through Brain City,", "Loo Forest and Loo Castle" }),
     };
 
+    /// <summary>Paints the ending's pictures, off the main thread while the level is prepared.</summary>
+    public static void Prepare() => _ = GamePictures.EndingBackdrop.Picture;
+
     /// <summary>Replaces the last level's level-end panel with the ending and the credits.</summary>
     public static void Add(SceneBuilder scene, FinalLevel final, Hud hud)
     {
-        var ending = Shade(hud.Canvas, "Ending", 0.86f).Object;
+        var ending = Shade(hud.Canvas, "Ending", 1f).Object;
+        Image(ending, "Ending Backdrop", UiRect.Stretch(), GamePictures.EndingBackdrop);
+        Image(ending, "Ending Dim", UiRect.Stretch(), null).Colour = new Colour(0.03f, 0.01f, 0.08f, 0.5f);
         ending.Add(new SoundSource { Clip = GameSounds.MusicMainTheme, Loop = true, PlayWhenActivated = true, Output = MixerGroup.Bgm, Volume = 0.8f });
         var switches = ending.Add(new SwitchScenes());
 
-        var lines = new List<Line>();
-        lines.Add(new Line("THE END", 96, 130, Heading: true));
-        lines.Add(new Line(Epilogue, 28, 150));
-        lines.Add(new Line("SCORE", 26, 38));
+        var lines = new List<Line>
+        {
+            new("THE END", 96, 40, Heading: true),
+            new(Epilogue, 28, 50),
+            new("SCORE", 26, 4),
+        };
         int scoreLine = lines.Count;
-        lines.Add(new Line("0", 64, 420));
-        lines.Add(new Line("SCROLLFIRE", 80, 110, Heading: true));
-        lines.Add(new Line("a game by Tinlantern Works", 30, 120));
+        lines.Add(new Line("0", 64, 300));
+        lines.Add(new Line("SCROLLFIRE", 80, 10, Heading: true));
+        lines.Add(new Line("a game by Tinlantern Works", 30, 90));
         foreach (var (role, names) in Team)
         {
-            lines.Add(new Line(role, 26, 40, Heading: true));
-            foreach (var name in names) lines.Add(new Line(name, 34, 44));
-            lines.Add(new Line("", 1, 46));
+            lines.Add(new Line(role, 26, 8, Heading: true));
+            foreach (var name in names) lines.Add(new Line(name, 34, 4));
+            lines.Add(new Line("", 1, 60));
         }
-        lines.Add(new Line("", 1, 160));
-        lines.Add(new Line("THANK YOU FOR PLAYING!", 60, 90, Heading: true));
+        lines.Add(new Line("", 1, 140));
+        lines.Add(new Line("THANK YOU FOR PLAYING!", 60, 0, Heading: true));
 
-        float height = lines.Sum(l => l.Room);
+        float height = lines.Sum(l => l.Height + l.Gap);
         var column = new SceneObject("Credits Column");
         var columnRect = column.Add(UiRect.At(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(1200, height), new Vector2(0.5f, 1f)));
         ending.AddChild(column);
@@ -76,17 +87,17 @@ public static class EndingBuilder
             var line = lines[i];
             if (line.Text.Length > 0)
             {
-                var label = Text(column, $"Credits Line {i + 1}", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0, -top), new Vector2(1200, line.Room), new Vector2(0.5f, 1f)),
+                var label = Text(column, $"Credits Line {i + 1}", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0, -top), new Vector2(1200, line.Height), new Vector2(0.5f, 1f)),
                     line.Text, line.Size, TextAlignment.Centre);
                 if (line.Heading) label.Colour = Gold;
                 else if (line.Size < 30) label.Colour = Soft;
                 if (i == scoreLine) final.Scoretext = label;
             }
-            top += line.Room;
+            top += line.Height + line.Gap;
         }
 
         // The roll ends with the thanks in the middle of the screen.
-        var roll = ending.Add(new CreditsRoll { Column = columnRect, Distance = height - 70 - 360 - 45 });
+        var roll = ending.Add(new CreditsRoll { Column = columnRect, Distance = height - 70 - 360 - 40 });
         roll.OnDone.Bind(switches, nameof(SwitchScenes.irparaoMapa));
         Button(ending, "Credits Skip", UiRect.At(new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(220, 76), new Vector2(1f, 0f)), GamePictures.ButtonGrey, "SKIP", 32)
             .OnClick.Bind(switches, nameof(SwitchScenes.irparaoMapa));

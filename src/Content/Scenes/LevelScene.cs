@@ -46,6 +46,7 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
         }
         // The vehicles' templates hold no engine state, so they are made here too, off the main thread.
         var carrier = VehicleTemplates.Carrier();
+        if (layout.Level == 3) EndingBuilder.Prepare();
         _ = music();
         reportProgress(1f);
         return new Prepared(layout, carrier);
