@@ -6,6 +6,11 @@ public static class Program
 {
     public static void Main(string[] args)
     {
+        if (args.Contains("--busiest-report"))
+        {
+            BusiestMomentReport.Run();
+            return;
+        }
         // The assembly is named differently from its project file, so BenchmarkDotNet's usual
         // out-of-process build cannot find the project; running in process needs no project at all.
         if (!args.Any(a => a.Equals("--inProcess", StringComparison.OrdinalIgnoreCase)))

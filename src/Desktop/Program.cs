@@ -28,7 +28,7 @@ internal static class Program
         if (session is null) return LaunchCommand.BadUsage;
         try
         {
-            return options.Headless ? HeadlessRunner.Run(session, options.Frames) : GameWindow.Run(session, options);
+            return options.Headless ? HeadlessRunner.Run(session, options.Frames, options.Autopilot ? new Input.Autopilot() : null) : GameWindow.Run(session, options);
         }
         catch (Exception e)
         {

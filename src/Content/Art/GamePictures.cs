@@ -14,6 +14,7 @@ public static class GamePictures
     private static readonly Dictionary<string, PictureRecipe> byName = new(StringComparer.Ordinal);
 
     private static readonly Lazy<IReadOnlyList<Picture>> explosionFrames = new(() => EffectPainter.Explosion(6), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<IReadOnlyList<Picture>> robotBeamFrames = new(() => EnemyPainter.RobotBeam(3), LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Every recipe, in the order of this table.</summary>
     public static IReadOnlyCollection<PictureRecipe> All => byName.Values;
@@ -77,6 +78,32 @@ public static class GamePictures
 
     /// <summary>The finish marker.</summary>
     public static readonly PictureRecipe FinishFlag = Recipe(nameof(FinishFlag), SpritePainter.FinishFlag);
+
+    // ---- the fight: enemy kinds, the robot's beam and the turret's shell ----
+
+    /// <summary>A dart raider that crosses the screen straight, nose left.</summary>
+    public static readonly PictureRecipe EnemyJet = Recipe(nameof(EnemyJet), EnemyPainter.EnemyJet);
+
+    /// <summary>A tesla orb that fires paralysing sparks.</summary>
+    public static readonly PictureRecipe EnemySpark = Recipe(nameof(EnemySpark), EnemyPainter.EnemySpark);
+
+    /// <summary>A spiked mine that glides after the vehicle.</summary>
+    public static readonly PictureRecipe EnemyChaser = Recipe(nameof(EnemyChaser), EnemyPainter.EnemyChaser);
+
+    /// <summary>A hexagon energy barrier that swallows plain shots.</summary>
+    public static readonly PictureRecipe EnergyShield = Recipe(nameof(EnergyShield), EnemyPainter.EnergyShield);
+
+    /// <summary>An armoured wrecking ball that shots cannot touch.</summary>
+    public static readonly PictureRecipe EnemyWrecker = Recipe(nameof(EnemyWrecker), EnemyPainter.EnemyWrecker);
+
+    /// <summary>The walking robot while its cannon beams.</summary>
+    public static readonly PictureRecipe EnemyRobotBeaming = Recipe(nameof(EnemyRobotBeaming), () => EnemyPainter.EnemyRobotBeaming(EnemyRobot));
+
+    /// <summary>The turret's lobbed plasma shell.</summary>
+    public static readonly PictureRecipe FlakShot = Recipe(nameof(FlakShot), EnemyPainter.FlakShot);
+
+    /// <summary>The three flickering frames of the robot's electric beam.</summary>
+    public static IReadOnlyList<Picture> RobotBeamFrames => robotBeamFrames.Value;
 
     /// <summary>The six frames of an explosion, in play order.</summary>
     public static IReadOnlyList<Picture> ExplosionFrames => explosionFrames.Value;

@@ -18,13 +18,9 @@ public sealed record CameraLayout(float StartX, float Y, float ScrollPerFrame);
 /// with the world (as near as the vehicle).</summary>
 public sealed record ParallaxLayout(string Picture, float Factor, float Y, float Height, int Sorting);
 
-/// <summary>Something placed in the level; <see cref="Kind"/> chooses how the scene builds it.</summary>
-public abstract record PlacedObject(string Kind, float X, float Y);
-
-/// <summary>A decoration sprite standing in the world.</summary>
-public sealed record SceneryObject(float X, float Y, string Picture, float Width, float Height, int Sorting)
-    : PlacedObject(LevelLayoutReader.SceneryKind, X, Y);
-
-/// <summary>An object that keeps pace with the camera once it has passed the start line.</summary>
-public sealed record FollowerObject(float X, float Y, string Picture, float Width, float Height, float SpeedPerFrame)
-    : PlacedObject(LevelLayoutReader.FollowerKind, X, Y);
+/// <summary>Something placed in the level at (x, y); <see cref="Kind"/> names the entry of the kinds
+/// table that read it and builds it. Each kind's record stands beside its entry in that table.</summary>
+public abstract record PlacedObject(float X, float Y)
+{
+    public string Kind { get; init; } = "";
+}

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Scrollfire.Content.Art;
+using Scrollfire.Content.Scenes;
 using Scrollfire.Platform.Scenes;
 
 namespace Scrollfire.Content.Levels;
@@ -12,9 +14,6 @@ namespace Scrollfire.Content.Levels;
 /// </summary>
 public static class LevelLayoutReader
 {
-    public const string SceneryKind = "scenery";
-    public const string FollowerKind = "follower";
-
     /// <summary>The largest distance from the origin, and the largest size, a level file may give, in
     /// world units (the view is 10 tall; a level of a few minutes is a few hundred long).</summary>
     public const float Reach = 100_000f;
@@ -22,8 +21,6 @@ public static class LevelLayoutReader
     /// <summary>The largest step per rendered frame a level file may give: more than half a view a
     /// frame is past anything a player could follow.</summary>
     public const float MaxStepPerFrame = 10f;
-
-    private static readonly string[] Kinds = { SceneryKind, FollowerKind };
 
     /// <summary>The folder the level files are copied to beside the program.</summary>
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "Levels");
@@ -73,23 +70,20 @@ public static class LevelLayoutReader
     private const float MaxFactor = 10f;
 
     private static ParallaxLayout ReadLayer(Entry e) => new(
-        e.String("picture"), e.Number("factor", -MaxFactor, MaxFactor), e.Number("y"), e.PositiveNumber("height"), e.Integer("sorting"));
+        e.Picture("picture"), e.Number("factor", -MaxFactor, MaxFactor), e.Number("y"), e.PositiveNumber("height"), e.Integer("sorting"));
 
+    /// <summary>Reads a placed object through the entry of the kinds table its "kind" names.</summary>
     private static PlacedObject ReadObject(Entry e)
     {
         var kind = e.String("kind");
-        return kind switch
-        {
-            SceneryKind => new SceneryObject(e.Number("x"), e.Number("y"), e.String("picture"),
-                e.PositiveNumber("width"), e.PositiveNumber("height"), e.Integer("sorting")),
-            FollowerKind => new FollowerObject(e.Number("x"), e.Number("y"), e.String("picture"),
-                e.PositiveNumber("width"), e.PositiveNumber("height"), e.Step("speedPerFrame")),
-            _ => throw e.Fail("kind", $"unknown kind \"{kind}\" (known kinds: {string.Join(", ", Kinds)})"),
-        };
+        var entry = PlacedKinds.Named(kind)
+            ?? throw e.Fail("kind", $"unknown kind \"{kind}\" (known kinds: {string.Join(", ", PlacedKinds.All.Select(k => k.Name))})");
+        return entry.Read(e);
     }
 
-    /// <summary>One JSON object of the file, with the words to name it in an error.</summary>
-    private readonly record struct Entry(string File, string Where, JsonElement Element)
+    /// <summary>One JSON object of the file, with the words to name it in an error. The kinds of the
+    /// placed-objects table read their entries through it.</summary>
+    public readonly record struct Entry(string File, string Where, JsonElement Element)
     {
         public SceneDataException Fail(string field, string problem) =>
             new($"{File}, {Where}, field \"{field}\": {problem}");
@@ -178,6 +172,41 @@ public static class LevelLayoutReader
                 var e = new Entry(File, $"{name}[{i++}]", item);
                 e.RequireObject();
                 list.Add(e);
+            }
+            return list;
+        }
+
+        /// <summary>A number that may be left out, with the value it takes then; checked like any other.</summary>
+        public float NumberOr(string name, float otherwise) => Element.TryGetProperty(name, out _) ? Number(name) : otherwise;
+
+        /// <summary>A number above 0 that may be left out.</summary>
+        public float PositiveNumberOr(string name, float otherwise) => Element.TryGetProperty(name, out _) ? PositiveNumber(name) : otherwise;
+
+        /// <summary>A step per frame that may be left out.</summary>
+        public float StepOr(string name, float otherwise) => Element.TryGetProperty(name, out _) ? Step(name) : otherwise;
+
+        /// <summary>The name of a picture of the game's table.</summary>
+        public string Picture(string name)
+        {
+            var picture = String(name);
+            if (GamePictures.Named(picture) is null)
+                throw Fail(name, $"there is no picture named \"{picture}\" (pictures: {string.Join(", ", GamePictures.All.Select(r => r.Name).Order(StringComparer.Ordinal))})");
+            return picture;
+        }
+
+        /// <summary>A list of placed objects inside this entry (a wave's enemies), read through the kinds
+        /// table like the level's own list and named by their path in an error.</summary>
+        public IReadOnlyList<PlacedObject> Objects(string name)
+        {
+            var v = Field(name);
+            if (v.ValueKind != JsonValueKind.Array) throw Fail(name, $"expected a list [ … ], found {Describe(v)}");
+            var list = new List<PlacedObject>();
+            int i = 0;
+            foreach (var item in v.EnumerateArray())
+            {
+                var e = new Entry(File, $"{Where}.{name}[{i++}]", item);
+                e.RequireObject();
+                list.Add(ReadObject(e));
             }
             return list;
         }

@@ -31,13 +31,11 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
     {
         var layout = LevelLayoutReader.Load(layoutFile);
         reportProgress(0.2f);
+        // The reader has checked every picture name.
         var pictures = new List<string>();
         pictures.AddRange(layout.Backdrop.Select(b => b.Picture));
         pictures.AddRange(layout.Objects.OfType<SceneryObject>().Select(o => o.Picture));
         pictures.AddRange(layout.Objects.OfType<FollowerObject>().Select(o => o.Picture));
-        foreach (var picture in pictures)
-            if (GamePictures.Named(picture) is null)
-                throw new SceneDataException($"{layoutFile}: there is no picture named \"{picture}\" (pictures: {string.Join(", ", GamePictures.All.Select(r => r.Name).Order(StringComparer.Ordinal))})");
         // Paint everything now, so the level's first frame does not stall.
         for (int i = 0; i < pictures.Count; i++)
         {
@@ -47,17 +45,18 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
         // The vehicles' templates hold no engine state, so they are made here too, off the main thread.
         var carrier = VehicleTemplates.Carrier();
         if (layout.Level == 3) EndingBuilder.Prepare();
+        var combat = new CombatTemplates();
         _ = music();
         reportProgress(1f);
-        return new Prepared(layout, carrier);
+        return new Prepared(layout, carrier, combat);
     }
 
-    /// <summary>What the preparation hands the build: the checked layout and the vehicles.</summary>
-    private sealed record Prepared(LevelLayout Layout, Template Carrier);
+    /// <summary>What the preparation hands the build: the checked layout, the vehicles and the fight's templates.</summary>
+    private sealed record Prepared(LevelLayout Layout, Template Carrier, CombatTemplates Combat);
 
     public override void Build(SceneBuilder scene, object? prepared)
     {
-        var (layout, carrier) = (Prepared)prepared!;
+        var (layout, carrier, combat) = (Prepared)prepared!;
 
         var manager = new GameManagement();
         var controller = new SceneObject("GameController", Tags.GameController);
@@ -82,7 +81,8 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
         manager.Rubis = hud.Rubies;
 
         var pool = new SceneObject("ObjectPooling");
-        pool.Add(new ObjectPooling());
+        pool.Add(new ObjectPooling { ObjectsToPool = combat.PoolKinds() });
+        ViewEdges.Attach(camera, ViewWidth / 2f);
 
         var music1 = new SceneObject("Level Music", Tags.LevelSound);
         music1.Add(new SoundSource { Clip = music(), Loop = true, PlayWhenActivated = true, Output = MixerGroup.Bgm, Volume = 0.8f });
@@ -99,31 +99,10 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
         scene.Add(music1);
         foreach (var layer in layout.Backdrop)
             scene.Add(ParallaxLayer.Create(layer.Picture, GamePictures.Named(layer.Picture)!, layer.Factor, layer.Y, layer.Height, layer.Sorting, ViewWidth));
-        foreach (var placed in layout.Objects) scene.Add(Place(placed));
+        var level = new LevelBuild(camera, combat);
+        foreach (var placed in layout.Objects) scene.Add(PlacedKinds.Build(placed, level));
         var final = LevelEndBuilder.Add(scene, layout, hud);
         if (layout.Level == 3) EndingBuilder.Add(scene, final, hud);
         scene.Add(hud.Canvas);
-    }
-
-    private static SceneObject Place(PlacedObject placed)
-    {
-        switch (placed)
-        {
-            case SceneryObject s:
-            {
-                var o = new SceneObject(s.Picture) { LocalPosition = new Vector3(s.X, s.Y, 0f) };
-                o.Add(new SpriteRenderer { Sprite = GamePictures.Named(s.Picture)!.Picture, Size = new Vector2(s.Width, s.Height), SortingOrder = s.Sorting });
-                return o;
-            }
-            case FollowerObject f:
-            {
-                var o = new SceneObject(f.Picture) { LocalPosition = new Vector3(f.X, f.Y, 0f) };
-                o.Add(new SpriteRenderer { Sprite = GamePictures.Named(f.Picture)!.Picture, Size = new Vector2(f.Width, f.Height), SortingOrder = 5 });
-                o.Add(new MovementPlayer { speedMovement = f.SpeedPerFrame });
-                return o;
-            }
-            default:
-                throw new SceneDataException($"no way to build a \"{placed.Kind}\"");
-        }
     }
 }

@@ -1,3 +1,4 @@
+using Scrollfire.Platform.Input;
 using System.Numerics;
 using Scrollfire.Content.Art;
 using Scrollfire.Content.Sound;
@@ -69,7 +70,7 @@ public sealed class MapScene : SceneRecipe
         map.Level03 = Stop(canvas, 3, loading, locked: true);
 
         SlotPanel(canvas);
-        Button(canvas, "Menu Button", UiRect.At(Vector2.Zero, new Vector2(24, 24), new Vector2(200, 76)), GamePictures.ButtonGrey, "MENU", 32)
+        Button(canvas, "Menu Button", UiRect.At(Vector2.Zero, new Vector2(24, 24), new Vector2(200, 76)), GamePictures.ButtonGrey, "MENU", 32, ShortcutKey.Back)
             .OnClick.Bind(switches, nameof(SwitchScenes.irparaoMenu));
 
         loading.LoadingScreen = LoadingScreenBuilder.Build(canvas, out var progress);

@@ -1,3 +1,4 @@
+using Scrollfire.Platform.Input;
 using System.Numerics;
 using Scrollfire.Content.Art;
 using Scrollfire.Content.Sound;
@@ -28,9 +29,9 @@ public static class MenuLook
         return button;
     }
 
-    /// <summary>A plain captioned button.</summary>
-    public static Button Button(SceneObject parent, string name, UiRect rect, Picture face, string caption, float size = 30) =>
-        Button(parent, name, rect, face, caption, size, new Button());
+    /// <summary>A plain captioned button; <paramref name="shortcut"/> is the key that presses it too.</summary>
+    public static Button Button(SceneObject parent, string name, UiRect rect, Picture face, string caption, float size = 30, ShortcutKey shortcut = ShortcutKey.None) =>
+        Button(parent, name, rect, face, caption, size, new Button { Shortcut = shortcut });
 
     /// <summary>A text box with its caption above it, in a well.</summary>
     public static InputField Field(SceneObject parent, string name, Vector2 centre, float width, string caption, string placeholder, int limit, bool password = false)

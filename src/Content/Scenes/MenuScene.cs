@@ -1,3 +1,4 @@
+using Scrollfire.Platform.Input;
 using System.Numerics;
 using Scrollfire.Content.Art;
 using Scrollfire.Content.Scenery;
@@ -302,7 +303,7 @@ public sealed class MenuScene : SceneRecipe
         Text(panel, $"Delete Slot {n} Warning", UiRect.At(Top, new Vector2(0, -130), new Vector2(580, 40)), "Its score and progress will be lost.", 26, TextAlignment.Centre);
         Button(panel, $"Delete Slot {n} Yes", UiRect.At(Bottom, new Vector2(-130, 34), new Vector2(220, 80), new Vector2(0.5f, 0f)), GamePictures.ButtonRed, "DELETE", 32)
             .OnClick.Bind(saves, "Deletesaving0" + n).Bind(close, nameof(ShowHide.Hide));
-        Button(panel, $"Delete Slot {n} No", UiRect.At(Bottom, new Vector2(130, 34), new Vector2(220, 80), new Vector2(0.5f, 0f)), GamePictures.ButtonGrey, "KEEP", 32)
+        Button(panel, $"Delete Slot {n} No", UiRect.At(Bottom, new Vector2(130, 34), new Vector2(220, 80), new Vector2(0.5f, 0f)), GamePictures.ButtonGrey, "KEEP", 32, ShortcutKey.Back)
             .OnClick.Bind(close, nameof(ShowHide.Hide));
         shade.SetActive(false);
         return shade;
@@ -347,7 +348,7 @@ public sealed class MenuScene : SceneRecipe
             highlight.Markers.Add(marker.Object);
         }
 
-        var back = Button(panel, "Vehicles Back", UiRect.At(new Vector2(0f, 0f), new Vector2(24, 24), new Vector2(180, 72)), GamePictures.ButtonGrey, "BACK", 30);
+        var back = Button(panel, "Vehicles Back", UiRect.At(new Vector2(0f, 0f), new Vector2(24, 24), new Vector2(180, 72)), GamePictures.ButtonGrey, "BACK", 30, ShortcutKey.Back);
         back.OnClick.Bind(back.Object.Add(new ShowHide { Target = panel }), nameof(ShowHide.Hide));
         panel.SetActive(false);
         return panel;

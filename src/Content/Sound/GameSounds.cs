@@ -16,6 +16,10 @@ public static class GameSounds
     private static readonly Lazy<SoundClip> buttonClick = Make("ButtonClick", SoundEffects.ButtonClick);
     private static readonly Lazy<SoundClip> levelClear = Make("LevelClear", SoundEffects.LevelClear);
     private static readonly Lazy<SoundClip> gameOver = Make("GameOver", SoundEffects.GameOver);
+    private static readonly Lazy<SoundClip> shotImpact = Make("ShotImpact", SoundEffects.ShotImpact);
+    private static readonly Lazy<SoundClip> zap = Make("Zap", SoundEffects.Zap);
+    private static readonly Lazy<SoundClip> shieldBlock = Make("ShieldBlock", SoundEffects.ShieldBlock);
+    private static readonly Lazy<SoundClip> enemyDeath = Make("EnemyDeath", SoundEffects.EnemyDeath);
     private static readonly Lazy<SoundClip> musicBrainCity = Make("Brain City", MusicTracks.BrainCity);
     private static readonly Lazy<SoundClip> musicMainTheme = Make("Main Theme", MusicTracks.MainTheme);
 
@@ -48,6 +52,18 @@ public static class GameSounds
 
     /// <summary>A falling tune for a lost level.</summary>
     public static SoundClip GameOver => gameOver.Value;
+
+    /// <summary>A player's shot lands on an enemy.</summary>
+    public static SoundClip ShotImpact => shotImpact.Value;
+
+    /// <summary>An electric spark or beam crackles.</summary>
+    public static SoundClip Zap => zap.Value;
+
+    /// <summary>A shot is swallowed by an energy shield.</summary>
+    public static SoundClip ShieldBlock => shieldBlock.Value;
+
+    /// <summary>An enemy blows apart.</summary>
+    public static SoundClip EnemyDeath => enemyDeath.Value;
 
     /// <summary>Level 1's music, a seamless loop; named by its caption in the music chooser.</summary>
     public static SoundClip MusicBrainCity => musicBrainCity.Value;

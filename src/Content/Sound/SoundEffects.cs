@@ -82,4 +82,31 @@ internal static class SoundEffects
             mix.Add(Instruments.Pad(Synth.Midi(n), 1.4f) with { Volume = 0.25f }, 1.2f);
         return mix.Level(0.75f);
     }
+
+    // ---- the fight ----
+
+    /// <summary>A player's shot lands on an enemy: a bright metallic tick.</summary>
+    public static MixBuffer ShotImpact() => MixBuffer.ForSeconds(0.14f)
+        .Add(new Tone { Wave = Waveform.Triangle, Frequency = 2400f, FrequencyEnd = 900f, Gate = 0.03f, Envelope = Envelope.Pluck(0.08f), Volume = 0.5f })
+        .Add(new Tone { Wave = Waveform.Noise, Gate = 0.02f, Envelope = Envelope.Pluck(0.05f), Volume = 0.35f, HighPass = 2500f, Cutoff = 9000f })
+        .Level(0.4f);
+
+    /// <summary>A spark or the robot's beam crackles: buzzing, detuned saws with noise.</summary>
+    public static MixBuffer Zap() => MixBuffer.ForSeconds(0.3f)
+        .Add(new Tone { Wave = Waveform.Saw, Frequency = 220f, FrequencyEnd = 330f, Gate = 0.2f, DetuneCents = 35f, NoiseMix = 0.25f, Vibrato = 1.5f, Envelope = new Envelope(0.004f, 0.1f, 0.6f, 0.06f), Volume = 0.45f, Cutoff = 3500f })
+        .Add(new Tone { Wave = Waveform.Noise, Gate = 0.18f, Envelope = new Envelope(0.002f, 0.05f, 0.4f, 0.05f), Volume = 0.25f, HighPass = 4000f })
+        .Level(0.5f);
+
+    /// <summary>A shot swallowed by an energy shield: a soft falling "bwom".</summary>
+    public static MixBuffer ShieldBlock() => MixBuffer.ForSeconds(0.25f)
+        .Add(new Tone { Wave = Waveform.Sine, Frequency = 900f, FrequencyEnd = 260f, Gate = 0.12f, Envelope = new Envelope(0.002f, 0.12f, 0.2f, 0.06f), Volume = 0.6f })
+        .Add(new Tone { Wave = Waveform.Square, Frequency = 450f, FrequencyEnd = 130f, Gate = 0.08f, Envelope = Envelope.Pluck(0.1f), Volume = 0.15f, Cutoff = 1500f })
+        .Level(0.45f);
+
+    /// <summary>An enemy blows apart: a deeper, longer boom than a hit.</summary>
+    public static MixBuffer EnemyDeath() => MixBuffer.ForSeconds(0.8f)
+        .Add(new Tone { Wave = Waveform.Noise, Gate = 0.45f, Envelope = new Envelope(0.002f, 0.6f, 0f, 0.15f), Volume = 0.85f, Cutoff = 5000f, CutoffEnd = 250f })
+        .Add(new Tone { Wave = Waveform.Square, Frequency = 180f, FrequencyEnd = 40f, Gate = 0.3f, Envelope = new Envelope(0.001f, 0.35f, 0f, 0.1f), Volume = 0.5f, Cutoff = 900f })
+        .Add(new Tone { Wave = Waveform.Sine, Frequency = 90f, FrequencyEnd = 35f, Gate = 0.4f, Envelope = new Envelope(0.001f, 0.45f, 0f, 0.1f), Volume = 0.8f })
+        .Level(0.75f);
 }

@@ -3,6 +3,8 @@ using Raylib_cs;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Maths;
+using Scrollfire.Platform.Objects;
+using Scrollfire.Platform.Physics;
 
 namespace Scrollfire.Desktop.Drawing;
 
@@ -11,6 +13,12 @@ namespace Scrollfire.Desktop.Drawing;
 /// order first and, within one order, in creation order of their objects. A renderer without a
 /// picture but with a colour draws as a plain rectangle.
 /// </summary>
+/// <remarks>
+/// Physics steps (0.02 s) and frames (1/60 s) do not line up: five steps fall on six frames, so an
+/// object drawn where its body's last step left it would stand still one frame in six. Sprites on an
+/// object with a body (or under one) are drawn between that body's last two step positions instead,
+/// by how far the clock has run into the next step. Only the drawing moves; the simulation is untouched.
+/// </remarks>
 internal sealed class WorldRenderer
 {
     private readonly TextureCache textures;
@@ -44,7 +52,8 @@ internal sealed class WorldRenderer
         var view = WorldView.Of(camera, screenSize);
 
         Gather(engine);
-        foreach (var (renderer, _) in visible) DrawSprite(renderer, view);
+        float fraction = engine.Time.StepFraction;
+        foreach (var (renderer, _) in visible) DrawSprite(renderer, view, fraction);
         visible.Clear();
     }
 
@@ -67,9 +76,19 @@ internal sealed class WorldRenderer
         visible.Sort(DrawOrder);
     }
 
-    private void DrawSprite(SpriteRenderer r, WorldView view)
+    /// <summary>Where to draw an object: shifted with the nearest body at or above it in the tree.</summary>
+    private static Vector2 DrawnPosition(SceneObject o, float fraction)
     {
-        var centre = view.ToTexture(r.Object.Position.Xy());
+        var position = o.Position;
+        for (var carrier = o; carrier is not null; carrier = carrier.Parent)
+            if (carrier.Get<Body>() is { } body)
+                return (position + body.DrawPosition(fraction) - carrier.Position).Xy();
+        return position.Xy();
+    }
+
+    private void DrawSprite(SpriteRenderer r, WorldView view, float fraction)
+    {
+        var centre = view.ToTexture(DrawnPosition(r.Object, fraction));
         var size = new Vector2(MathF.Abs(r.Size.X), MathF.Abs(r.Size.Y)) * view.PixelsPerUnit;
         if (size.X < 0.01f || size.Y < 0.01f) return;
         var colour = r.Colour;

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Scrollfire.Desktop.Input;
 using Scrollfire.Desktop.Launch;
+using Scrollfire.Game.Core;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Objects;
 
@@ -17,7 +19,8 @@ internal static class HeadlessRunner
     /// <summary>Frames left out of the allocation figure while caches and pools fill.</summary>
     public const int WarmUpFrames = 60;
 
-    public static int Run(GameSession session, int? frames)
+    /// <param name="autopilot">Steers the pointer before each frame; null leaves it untouched.</param>
+    public static int Run(GameSession session, int? frames, Autopilot? autopilot = null)
     {
         var engine = session.Engine;
         int wanted = frames ?? DefaultFrames;
@@ -28,6 +31,7 @@ internal static class HeadlessRunner
 
         while (ran < wanted && !engine.QuitRequested)
         {
+            autopilot?.Feed(engine);
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             engine.RunFrame(Frame.Seconds);
@@ -55,8 +59,31 @@ internal static class HeadlessRunner
             ["logErrors"] = engine.Log.ErrorCount,
         };
         AddReports(engine, summary);
+        AddPools(summary);
         Console.Out.WriteLine(JsonSerializer.Serialize(summary));
         return 0;
+    }
+
+    /// <summary>Per pooled kind: copies in use now and copies ever made, beside the kind's limit,
+    /// so a long run shows at a glance that no pool grows without bound.</summary>
+    private static void AddPools(Dictionary<string, object?> summary)
+    {
+        if (ObjectPooling._instance is not { IsLive: true } pool) return;
+        var pools = new Dictionary<string, object?>();
+        foreach (var kind in pool.ObjectsToPool)
+        {
+            if (kind.TemplateToPool is not { } template) continue;
+            int inUse = 0;
+            foreach (var o in pool.PoolOfObjects)
+                if (o.Tag == template.Tag && o.ActiveSelf && !o.IsDestroyed) inUse++;
+            pools[template.Tag] = new Dictionary<string, object?>
+            {
+                ["inUse"] = inUse,
+                ["made"] = kind.Counter,
+                ["limit"] = kind.Expand ? null : kind.MaxSpawns,
+            };
+        }
+        summary["pools"] = pools;
     }
 
     private static void AddReports(Engine engine, Dictionary<string, object?> summary)

@@ -54,9 +54,14 @@ internal static class LaunchCommand
             CustomParser = Vehicle,
         };
 
+        var autopilot = new Option<bool>("--autopilot")
+        {
+            Description = "Let the autopilot fly: it holds and steers the pointer like a player (in the window and headless)",
+        };
+
         var root = new RootCommand("Scrollfire: a side-scrolling shooter. Fly, fire, collect rubies.")
         {
-            dataDir, scene, frames, screenshot, headless, seed, vehicle,
+            dataDir, scene, frames, screenshot, headless, seed, vehicle, autopilot,
         };
         root.SetAction(parsed => run(new LaunchOptions
         {
@@ -67,6 +72,7 @@ internal static class LaunchCommand
             Headless = parsed.GetValue(headless),
             Seed = parsed.GetValue(seed),
             Vehicle = parsed.GetValue(vehicle),
+            Autopilot = parsed.GetValue(autopilot),
         }));
 
         var result = root.Parse(args);

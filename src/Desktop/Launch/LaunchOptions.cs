@@ -23,4 +23,7 @@ internal sealed record LaunchOptions
 
     /// <summary>The vehicle a level makes when it is started directly; null leaves the game's default.</summary>
     public classe? Vehicle { get; init; }
+
+    /// <summary>The autopilot steers the pointer instead of the mouse.</summary>
+    public bool Autopilot { get; init; }
 }

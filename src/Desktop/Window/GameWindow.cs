@@ -4,6 +4,7 @@ using Raylib_cs;
 using Scrollfire.Game.Save;
 using Scrollfire.Desktop.Audio;
 using Scrollfire.Desktop.Drawing;
+using Scrollfire.Desktop.Input;
 using Scrollfire.Desktop.Launch;
 using Scrollfire.Platform;
 
@@ -36,6 +37,7 @@ internal sealed class GameWindow : IDisposable
     private readonly RecoveryBanner recovery;
     private readonly DebugOverlay debug;
     private readonly AudioPlayer audio;
+    private readonly Autopilot? autopilot;
     private readonly Stopwatch started = Stopwatch.StartNew();
     private readonly KeyPresses keys = new();
     private int shownScene = -1;
@@ -59,6 +61,7 @@ internal sealed class GameWindow : IDisposable
         recovery = new RecoveryBanner(text);
         debug = new DebugOverlay(text);
         audio = new AudioPlayer();
+        autopilot = options.Autopilot ? new Autopilot() : null;
         if (!audio.Enabled) engine.Log.Info("No sound device found; playing silently.");
         if (ButtonLatch.Install() is { } why) engine.Log.Info($"Quick clicks between two frames may be missed: {why}.");
     }
@@ -99,7 +102,8 @@ internal sealed class GameWindow : IDisposable
             keys.Take();
             bool enterTaken = WindowShortcuts();
             var letterbox = Letterbox.Fit(InputFeeder.WindowSize(), gameSize);
-            InputFeeder.Feed(engine.Input, letterbox, enterTaken, keys);
+            InputFeeder.Feed(engine.Input, letterbox, enterTaken, keys, pointer: autopilot is null);
+            autopilot?.Feed(engine);
             devices.Feed(engine, enterTaken, keys);
 
             engine.RunFrame(Frame.Seconds);

@@ -10,13 +10,14 @@ internal static class InputFeeder
 {
     /// <param name="enterTaken">Enter was used for a window shortcut (Alt+Enter) and is not the game's.</param>
     /// <param name="keys">The keys pressed since the last frame.</param>
-    public static void Feed(PointerInput input, Letterbox letterbox, bool enterTaken, KeyPresses keys)
+    /// <param name="pointer">False while something else (the autopilot) steers the pointer.</param>
+    public static void Feed(PointerInput input, Letterbox letterbox, bool enterTaken, KeyPresses keys, bool pointer = true)
     {
         int presses = ButtonLatch.TakePresses();
         // A touch is the same primary pointer as the left mouse button.
-        if (Raylib.GetTouchPointCount() > 0)
+        if (pointer && Raylib.GetTouchPointCount() > 0)
             input.SetPointer(letterbox.WindowToGame(Raylib.GetTouchPosition(0)), true);
-        else
+        else if (pointer)
             FeedPointer(input, letterbox.WindowToGame(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left), presses);
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Scrollfire.Game.Enemies;
 using Scrollfire.Game.Player;
 using Scrollfire.Game.Save;
 using Scrollfire.Platform.Objects;
@@ -81,6 +82,18 @@ public sealed class GameManagement : Behaviour, IReportsToSummary
 
     /// <summary>Mirror of the bought stronger special item (0 or 1).</summary>
     public int isitemspecialplus;
+
+    /// <summary>Enemies whose death ran since the level started (a death run again counts again).</summary>
+    public int EnemiesKilled { get; set; }
+
+    /// <summary>Player projectiles launched since the level started.</summary>
+    public int ShotsFired { get; set; }
+
+    /// <summary>Hits that reached the vehicle (outside its protection second).</summary>
+    public int HitsTaken { get; set; }
+
+    /// <summary>Life and special items the vehicle picked up.</summary>
+    public int ItemsPicked { get; set; }
 
     protected override void OnCreated() => _instance = this;
 
@@ -185,6 +198,21 @@ public sealed class GameManagement : Behaviour, IReportsToSummary
         summary["pause"] = pause;
         if (Engine.MainCamera is { } cam) summary["camera.x"] = cam.Object.Position.X;
         if (scrollMe is not null) summary["progress"] = scrollMe.Value;
+        summary["enemies.active"] = ActiveEnemies();
+        summary["enemies.killed"] = EnemiesKilled;
+        summary["shots.fired"] = ShotsFired;
+        summary["hits.taken"] = HitsTaken;
+        summary["items.picked"] = ItemsPicked;
+        if (PlayerController.instance is { } vehicle) summary["special"] = vehicle.special;
+    }
+
+    private int ActiveEnemies()
+    {
+        int n = 0;
+        var all = Engine.Objects;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].IsLive && all[i].Get<EnemieManagement>() is not null) n++;
+        return n;
     }
 
     private float MarkerDistance()

@@ -33,10 +33,10 @@ public static class Tags
     /// <summary>An enemy's paralysing homing shot (also its pool tag).</summary>
     public const string ShootEnemieParalize = "ShootEnemieParalize";
 
-    /// <summary>Zones inside which enemies hold their fire.</summary>
+    /// <summary>Zones whose leaving arms an enemy's or a turret's fire for good.</summary>
     public const string EnemieFiring = "EnemieFiring";
 
-    /// <summary>The clean-up object left of the view that ends enemy shots.</summary>
+    /// <summary>The clean-up object left of the view that ends enemy shots; a robot's target after its beam.</summary>
     public const string Respawn = "Respawn";
 
     /// <summary>The collider right of the view that ends player shots that missed.</summary>

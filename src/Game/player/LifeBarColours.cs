@@ -31,4 +31,18 @@ public static class LifeBarColours
         new(2f, new Colour(1f, 0.3f, 0f, 1f)),
         new(1f, new Colour(1f, 0f, 0f, 1f)),
     ];
+
+    /// <summary>The row whose threshold equals <paramref name="vida"/> exactly, as the life item
+    /// colours the bar: a value with a half point, 0, or 10 and above has none.</summary>
+    public static bool TryExactly(float vida, out Row row)
+    {
+        for (int i = 0; i < Rows.Count; i++)
+        {
+            if (Rows[i].AtOrBelow != vida) continue;
+            row = Rows[i];
+            return true;
+        }
+        row = default;
+        return false;
+    }
 }

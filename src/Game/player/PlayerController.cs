@@ -1,6 +1,8 @@
 using System.Globalization;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Enemies;
 using Scrollfire.Game.Save;
+using Scrollfire.Game.Special;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Maths;
@@ -182,19 +184,19 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
 
     // References and values around the vehicle that the scene data may set.
 
-    /// <summary>An enemy's behaviour.</summary>
-    public Behaviour? enemiemanagement;
+    /// <summary>The enemy last met.</summary>
+    public EnemieManagement? enemiemanagement;
 
-    /// <summary>A special-energy item's behaviour.</summary>
-    public Behaviour? specialitem;
+    /// <summary>The special item whose first frame ran last when the vehicle started.</summary>
+    public SpecialItem? specialitem;
 
     /// <summary>A life item's behaviour.</summary>
-    public Behaviour? hpitem;
+    public HPItem? hpitem;
 
-    /// <summary>An enemy projectile's behaviour.</summary>
-    public Behaviour? shootenemiecontroller;
+    /// <summary>The enemy projectile whose first frame ran last when the vehicle was created.</summary>
+    public shootEnemieController? shootenemiecontroller;
 
-    /// <summary>The vehicle's special-attack behaviour.</summary>
+    /// <summary>The vehicle's special-attack behaviour; typed loosely until that behaviour exists.</summary>
     public Behaviour? specialcontroller;
 
     /// <summary>The last projectile a firing routine launched.</summary>
@@ -227,11 +229,15 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
     /// <summary>The shop's behaviour.</summary>
     [ThreadStatic] public static Behaviour? gameshop;
 
+    /// <summary>The current reward has been logged; cleared when the counter falls below 1000.</summary>
+    private bool rewardLogged;
+
     // ------------------------------------------------------------------ hooks
 
     protected override void OnCreated()
     {
         instance = this;
+        shootenemiecontroller = shootEnemieController._Instance;
         gamemanagement = Engine.FindWithTag(Tags.GameController)?.Get<GameManagement>();
         buttonlevel = Engine.FindWithTag(Tags.ButtonLevel)?.Get<ButtonLevel>();
         specialbutton = Engine.FindWithTag(Tags.ButtonSpecial)?.Get<SpecialButton>();
@@ -249,6 +255,7 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
 
     protected override void OnFirstFrame()
     {
+        specialitem = SpecialItem._instance;
         Especial = Engine.FindWithTag(Tags.Special);
         Especial?.SetActive(false);
 
@@ -294,9 +301,9 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
 
     // ------------------------------------------------------------------ operations
 
-    /// <summary>Starts the volley of firing routines for this vehicle. The weapons behaviours
-    /// provide it beside this class; until they do, nothing is fired.</summary>
-    partial void StartVolley();
+    /// <summary>Starts the volley of firing routines for this vehicle. The weapons part of this
+    /// class provides it; the build fails if it goes missing, rather than the vehicle falling silent.</summary>
+    private partial void StartVolley();
 
     /// <summary>While the special button is held: marks the special as running, plays its sound
     /// from the start and shows the special-attack object. Runs every frame.</summary>
@@ -311,22 +318,25 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
     /// <summary>
     /// The ruby reward: while <see cref="scoremoney"/> is 1000 or more the count is one above the
     /// count before the reward (so one reward adds exactly one ruby), and it is stored. The count
-    /// never passes 99999.
+    /// never passes 99999. The two log lines are written on the first such frame only.
     /// </summary>
     public void GanharMoney()
     {
         if (scoremoney < 1000)
         {
             Rubis_minicial = Rubis_m;
+            rewardLogged = false;
             return;
         }
-        Engine.Log.Info("Estou aqui de novo");
+        // The counter may stand at 1000 for many frames; the reward is told once, when it comes.
+        if (!rewardLogged) Engine.Log.Info("Estou aqui de novo");
         if (Rubis_m <= 99998)
         {
             Rubis_m = Rubis_minicial + 1;
             PrefKeys.Rubi.Write(Engine.Prefs, Rubis_m);
         }
-        Engine.Log.Info(score.ToString(CultureInfo.InvariantCulture));
+        if (!rewardLogged) Engine.Log.Info(score.ToString(CultureInfo.InvariantCulture));
+        rewardLogged = true;
     }
 
     /// <summary>Steps the vehicle towards the pointer by at most <see cref="clickmove"/>, while the
@@ -354,10 +364,11 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
     public void morte(int dano, int eletrico)
     {
         if (levardano) return;
+        if (gamemanagement is not null) gamemanagement.HitsTaken++;
         vida -= dano;
         if (vida == 5f) GameOverSounds?.Play();
         else sounds?.Play();
-        StartRoutine(vida > 5f ? nameof(Dano100) : nameof(Dano50));
+        StartRoutine(vida > 5f ? Dano100() : Dano50());
 
         if (!(vida < vidaMax)) return;
         if (BarraVidaPlus is { ActiveSelf: true })
@@ -378,25 +389,35 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
     /// <summary>Plays the pickup sound; the life and special items call it.</summary>
     public void audiosomHPSPECIAL() => audiosomHPMP?.Play();
 
+    private ReusableRoutine<PlayerController>? dano100, dano50;
+
     /// <summary>The protection after a hit at high life: the hit portrait shows for one second.</summary>
-    public IEnumerator<Wait> Dano100()
-    {
-        levardano = true;
-        if (vida > 1f) DocIconDamage100?.SetActive(true);
-        yield return Wait.Seconds(1f);
-        DocIconDamage100?.SetActive(false);
-        levardano = false;
-    }
+    public IEnumerator<Wait> Dano100() => ReusableRoutine<PlayerController>.Next(ref dano100, this,
+        static p =>
+        {
+            p.levardano = true;
+            if (p.vida > 1f) p.DocIconDamage100?.SetActive(true);
+        },
+        static _ => 1f,
+        static p =>
+        {
+            p.DocIconDamage100?.SetActive(false);
+            p.levardano = false;
+        });
 
     /// <summary>The protection after a hit at low life: the low-life hit portrait shows for one second.</summary>
-    public IEnumerator<Wait> Dano50()
-    {
-        levardano = true;
-        if (vida >= 1f) DocIconDamage50?.SetActive(true);
-        yield return Wait.Seconds(1f);
-        DocIconDamage50?.SetActive(false);
-        levardano = false;
-    }
+    public IEnumerator<Wait> Dano50() => ReusableRoutine<PlayerController>.Next(ref dano50, this,
+        static p =>
+        {
+            p.levardano = true;
+            if (p.vida >= 1f) p.DocIconDamage50?.SetActive(true);
+        },
+        static _ => 1f,
+        static p =>
+        {
+            p.DocIconDamage50?.SetActive(false);
+            p.levardano = false;
+        });
 
     /// <inheritdoc />
     public void Report(IDictionary<string, object?> summary)

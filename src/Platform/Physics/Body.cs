@@ -20,6 +20,21 @@ public sealed class Body : Behaviour
 
     private Vector2 pendingForce;
 
+    /// <summary>Where the last physics step took the object from and to; a renderer draws between
+    /// the two so motion looks smooth at any frame rate. Nothing in the simulation reads them.</summary>
+    public Vector3 StepFrom { get; private set; }
+
+    /// <inheritdoc cref="StepFrom"/>
+    public Vector3 StepTo { get; private set; }
+
+    /// <summary>Where to draw the object <paramref name="fraction"/> (0..1) of a step after the last
+    /// one: between that step's two positions, or where it stands if something placed it since.</summary>
+    public Vector3 DrawPosition(float fraction)
+    {
+        var now = Object.Position;
+        return now == StepTo ? Vector3.Lerp(StepFrom, StepTo, fraction) : now;
+    }
+
     /// <summary>Adds a force that acts during the next physics step: velocity += force / mass × step.</summary>
     public void AddForce(Vector2 force) => pendingForce += force;
 
@@ -30,7 +45,8 @@ public sealed class Body : Behaviour
         pendingForce = Vector2.Zero;
         if (LinearDrag > 0f) Velocity *= 1f / (1f + LinearDrag * step);
         var p = Object.Position;
-        Object.Position = new Vector3(p.X + Velocity.X * step, p.Y + Velocity.Y * step, p.Z);
+        StepFrom = p;
+        Object.Position = StepTo = new Vector3(p.X + Velocity.X * step, p.Y + Velocity.Y * step, p.Z);
     }
 
     internal override void LiveChanged(bool live) => Object.Engine?.Physics.BodyLiveChanged(this, live);

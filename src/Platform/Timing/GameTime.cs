@@ -45,6 +45,10 @@ public sealed class GameTime
 
     private double physicsAccumulator;
 
+    /// <summary>How far the clock has run into the next physics step, 0..1: drawing interpolates
+    /// bodies by it.</summary>
+    public float StepFraction => (float)Math.Clamp(physicsAccumulator / PhysicsStep, 0.0, 1.0);
+
     internal void BeginFrame(float realDelta)
     {
         if (realDelta < 0f || float.IsNaN(realDelta)) realDelta = 0f;

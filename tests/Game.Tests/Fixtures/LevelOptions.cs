@@ -25,4 +25,13 @@ public sealed record LevelOptions
 
     /// <summary>Distance between the level's start and finish markers.</summary>
     public float LevelLength { get; init; } = 10f;
+
+    /// <summary>The vehicles' seconds between volleys.</summary>
+    public float VolleySeconds { get; init; } = 0.25f;
+
+    /// <summary>The vehicles' push on their projectiles.</summary>
+    public float ShotForce { get; init; } = 500f;
+
+    /// <summary>The vehicles' damage per projectile.</summary>
+    public int DamageShoot { get; init; } = 1;
 }

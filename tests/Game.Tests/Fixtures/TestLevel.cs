@@ -165,16 +165,37 @@ public sealed class TestLevel
         MotoBikeTemplate = new Template(VehicleObject("MotoBike", 2)),
     };
 
-    /// <summary>A small vehicle: its controller, the four sounds (with a short clip so they play)
-    /// and a buddy child, placed away from the origin so a copy made at the origin shows.</summary>
+    /// <summary>Where the vehicles' spawn points sit, relative to the vehicle (the robot's to the
+    /// buddy, which sits on the vehicle); all different, so a shot tells which one it left.</summary>
+    public static class SpawnPoints
+    {
+        public static readonly Vector3 Main = new(1f, 0f, 0f);
+        public static readonly Vector3 Robot = new(0f, 1f, 0f);
+        public static readonly Vector3 Double = new(1f, -1f, 0f);
+        public static readonly Vector3 Special01 = new(0f, 2f, 0f);
+        public static readonly Vector3 Special02 = new(0f, -2f, 0f);
+    }
+
+    /// <summary>A small vehicle: its controller with its five spawn points, the four sounds (with a
+    /// short clip so they play) and a buddy child, placed away from the origin so a copy made at
+    /// the origin shows.</summary>
     private SceneObject VehicleObject(string name, int number)
     {
         var root = new SceneObject(name, "Player") { LocalPosition = new Vector3(5, 5, 5) };
         var clip = new SoundClip("beep", 1000, new float[100]);
         SoundSource Sound(string n) => root.AddChild(new SceneObject(n)).Add(new SoundSource { Clip = clip });
         var buddy = root.AddChild(new SceneObject("Buddy"));
+        SceneObject Point(SceneObject parent, string n, Vector3 local) => parent.AddChild(new SceneObject(n) { LocalPosition = local });
         root.Add(new PlayerController
         {
+            contador = Options.VolleySeconds,
+            speedvehicle = Options.ShotForce,
+            damageShoot = Options.DamageShoot,
+            ShootPoint = Point(root, "ShootPoint", SpawnPoints.Main),
+            ShootPointRobot = Point(buddy, "ShootPointRobot", SpawnPoints.Robot),
+            ShootPointDouble = Point(root, "ShootPointDouble", SpawnPoints.Double),
+            ShootPointSpecial01 = Point(root, "ShootPointSpecial01", SpawnPoints.Special01),
+            ShootPointSpecial02 = Point(root, "ShootPointSpecial02", SpawnPoints.Special02),
             vidaMax = Options.VidaMax,
             speed = Options.SlideSpeed,
             vehicleplayer = number,

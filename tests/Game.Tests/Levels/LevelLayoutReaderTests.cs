@@ -1,4 +1,5 @@
 using Scrollfire.Content.Levels;
+using Scrollfire.Content.Scenes;
 using Scrollfire.Platform.Scenes;
 
 namespace Scrollfire.Game.Tests.Levels;
@@ -14,7 +15,11 @@ public class LevelLayoutReaderTests
           "backdrop": [ { "picture": "CitySky", "factor": 0.9, "y": 0, "height": 10, "sorting": -10 } ],
           "objects": [
             { "kind": "scenery", "x": 10, "y": -3, "picture": "FinishFlag", "width": 1, "height": 2, "sorting": 0 },
-            { "kind": "follower", "x": 4, "y": 3, "picture": "RobotBuddy", "width": 1, "height": 1, "speedPerFrame": 0.04 }
+            { "kind": "follower", "x": 4, "y": 3, "picture": "RobotBuddy", "width": 1, "height": 1, "speedPerFrame": 0.04 },
+            { "kind": "wave", "x": 20, "enemies": [
+              { "kind": "drone", "x": 36, "y": 1 },
+              { "kind": "rocket", "x": 40, "y": -1, "climb": 0.01 }
+            ] }
           ]
         }
         """;
@@ -31,6 +36,10 @@ public class LevelLayoutReaderTests
         Assert.Single(layout.Backdrop);
         Assert.IsType<SceneryObject>(layout.Objects[0]);
         Assert.Equal(0.04f, Assert.IsType<FollowerObject>(layout.Objects[1]).SpeedPerFrame);
+        var wave = Assert.IsType<WaveObject>(layout.Objects[2]);
+        // Left out, a setting takes its kind's value; given, it is read.
+        Assert.Equal(1.8f, Assert.IsType<ShooterObject>(wave.Enemies[0]).FireEvery);
+        Assert.Equal(("rocket", 0.01f), (wave.Enemies[1].Kind, Assert.IsType<RocketObject>(wave.Enemies[1]).Climb));
     }
 
     [Theory]
@@ -48,6 +57,11 @@ public class LevelLayoutReaderTests
     [InlineData("\"factor\": 0.9", "\"factor\": 1e20", "backdrop[0], field \"factor\": expected a number from -10 to 10")]
     [InlineData("\"sorting\": -10", "\"sorting\": 1.5", "backdrop[0], field \"sorting\": expected a whole number")]
     [InlineData("\"scrollPerFrame\": 0.04", "\"scroll\": 0.04", "\"camera\", field \"scrollPerFrame\": missing")]
+    [InlineData("\"x\": 36", "\"x\": \"far\"", "objects[2].enemies[0], field \"x\": expected a number, found the text \"far\"")]
+    [InlineData("\"kind\": \"drone\"", "\"kind\": \"dron\"", "objects[2].enemies[0], field \"kind\": unknown kind \"dron\" (known kinds: scenery, follower, wave")]
+    [InlineData("\"climb\": 0.01", "\"climb\": null", "objects[2].enemies[1], field \"climb\": expected a number, found null")]
+    [InlineData("\"y\": 1 }", "\"y\": 1, \"fireEvery\": 0 }", "objects[2].enemies[0], field \"fireEvery\": expected a number above 0 and at most 100000, found 0")]
+    [InlineData("\"picture\": \"RobotBuddy\"", "\"picture\": \"RobotBudy\"", "objects[1], field \"picture\": there is no picture named \"RobotBudy\"")]
     public void A_broken_entry_is_named_with_its_file_entry_and_field(string find, string replace, string expected)
     {
         var broken = Valid.Replace(find, replace);

@@ -150,7 +150,7 @@ public class VehicleTests
         Assert.Equal(1f, car.special);
         Assert.Equal(1f, level.Manager.SpecialBar!.FillAmount);
         Assert.True(level.Named("ButtonSpecial").ActiveSelf);   // full from the start
-        Assert.False(car.Buddy!.ActiveSelf);
+        Assert.True(car.Buddy!.ActiveSelf);   // hidden at creation, shown by the first volley
     }
 
     [Fact]

@@ -81,4 +81,23 @@ public class BodyTests
         engine.RunFrame(GameTime.PhysicsStep);
         Assert.Equal(Body.Gravity.Y * 2f * 0.02f, body.Velocity.Y, 5);
     }
+
+    [Fact]
+    public void Drawing_runs_between_the_last_two_steps_until_something_places_the_object()
+    {
+        var (engine, body) = Floating(mass: 1f);
+        body.Velocity = new Vector2(10f, 0f);
+
+        // Two frames of 1/60 s: one step has run (0.2 units) and the clock stands 2/3 into the next.
+        engine.RunFrame(1f / 60);
+        engine.RunFrame(1f / 60);
+
+        Assert.Equal(0.2f, body.Object.Position.X, 5);
+        Assert.Equal(2f / 3f, engine.Time.StepFraction, 4);
+        Assert.Equal(0.2f * 2f / 3f, body.DrawPosition(engine.Time.StepFraction).X, 5);
+
+        // A launch or a teleport between steps is drawn where it was put, not slid from the old place.
+        body.Object.Position = new Vector3(-5f, 1f, 0f);
+        Assert.Equal(new Vector3(-5f, 1f, 0f), body.DrawPosition(0.5f));
+    }
 }

@@ -1,0 +1,228 @@
+using System.Numerics;
+using Scrollfire.Game.Core;
+using Scrollfire.Platform;
+using Scrollfire.Platform.Drawing;
+using Scrollfire.Platform.Maths;
+using Scrollfire.Platform.Objects;
+using Scrollfire.Platform.Physics;
+using Scrollfire.Platform.Ui;
+
+namespace Scrollfire.Desktop.Input;
+
+/// <summary>
+/// Plays a level as a player's finger would: it holds the pointer down and moves it towards the
+/// safest good spot of the view — clear of enemies, their shots and where those are heading, level
+/// with an enemy to shoot, near an item to pick up, away from the on-screen buttons. It only feeds
+/// the pointer; what it knows it reads as a player sees it, from where objects stand. It uses no
+/// randomness, so the same seed plays the same game.
+/// </summary>
+internal sealed class Autopilot
+{
+    /// <summary>Frame length the velocity estimate assumes.</summary>
+    private const float FrameSeconds = 1f / 60f;
+
+    /// <summary>How far ahead, in seconds, a threat's path is projected.</summary>
+    private static readonly float[] LookAhead = { 0f, 0.12f, 0.25f, 0.4f, 0.6f };
+
+    /// <summary>Clearance in world units below which a shot costs anything.</summary>
+    private const float ShotClearance = 1.4f;
+
+    /// <summary>Clearance below which an enemy's body costs anything.</summary>
+    private const float BodyClearance = 2.2f;
+
+    /// <summary>What a player learns of robots: the one named so carries a cannon whose beam reaches
+    /// this far left of it.</summary>
+    private const string RobotName = "Robot";
+    private const float BeamReach = 8f;
+
+    /// <summary>Height of the band at the top of the view under the heads-up display, world units.</summary>
+    private const float HudBand = 2.5f;
+
+    private readonly List<Seen> threats = new();
+    private readonly List<Seen> targets = new();
+    private readonly List<Vector2> items = new();
+    private readonly List<UiBox> buttons = new();
+    private Dictionary<long, Vector2> lastSeen = new();
+    private Dictionary<long, Vector2> seenNow = new();
+    private Vector2 aim;
+    private bool aimSet;
+    private Vector2 body = new(1f, 0.45f);
+
+    /// <summary>What one object looks like to the pilot: centre, half size and motion per second.</summary>
+    private readonly record struct Seen(Vector2 Centre, Vector2 Half, Vector2 Velocity, float Clearance);
+
+    /// <summary>Sets the pointer for the coming frame.</summary>
+    public void Feed(Engine engine)
+    {
+        var input = engine.Input;
+        var camera = engine.MainCamera;
+        var player = engine.FindWithTag(Tags.Player);
+        if (camera is null || player is null)
+        {
+            input.SetPointer(input.Position, false);
+            aimSet = false;
+            return;
+        }
+        Look(engine);
+        var here = player.Position.Xy();
+        if (!aimSet) { aim = here; aimSet = true; }
+        aim = Choose(camera, here);
+        input.SetPointer(camera.WorldToScreen(new Vector3(aim, 0f)), true);
+    }
+
+    // ------------------------------------------------------------------ looking
+
+    private void Look(Engine engine)
+    {
+        threats.Clear();
+        targets.Clear();
+        items.Clear();
+        buttons.Clear();
+        seenNow.Clear();
+        var objects = engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.IsLive) continue;
+            string tag = o.Tag;
+            bool enemy = tag == Tags.Inimigo;
+            bool harmful = enemy || tag == Tags.EnemieRob || tag == Tags.ShootEnemie || tag == Tags.ShootEnemieParalize;
+            if (harmful)
+            {
+                if (!Extent(o, out var centre, out var half)) continue;
+                var velocity = Vector2.Zero;
+                if (lastSeen.TryGetValue(o.Id, out var before))
+                {
+                    velocity = (centre - before) / FrameSeconds;
+                    // A jump (a shot taken again from the pool) is not a motion.
+                    if (velocity.LengthSquared() > 40f * 40f) velocity = Vector2.Zero;
+                }
+                seenNow[o.Id] = centre;
+                // Bodies that chase or ram are given a wider berth than shots.
+                bool isShot = tag == Tags.ShootEnemie || tag == Tags.ShootEnemieParalize;
+                var seen = new Seen(centre, half, velocity, isShot ? ShotClearance : BodyClearance);
+                threats.Add(seen);
+                if (enemy) targets.Add(seen);
+                // A robot's cannon beams straight ahead of it: that band is no place to wait in.
+                if (o.Name == RobotName) threats.Add(new Seen(centre - new Vector2(half.X + BeamReach / 2f, 0.15f), new Vector2(BeamReach / 2f, 0.25f), velocity, ShotClearance));
+            }
+            else if (tag == Tags.Item)
+            {
+                items.Add(o.Position.Xy());
+            }
+            else if (o.Get<Button>() is { Interactable: true } && o.Get<UiRect>() is { } rect)
+            {
+                buttons.Add(rect.Box);
+            }
+        }
+        (lastSeen, seenNow) = (seenNow, lastSeen);
+    }
+
+    /// <summary>The object's trigger area (its first collider), as a centre and half size.</summary>
+    private static bool Extent(SceneObject o, out Vector2 centre, out Vector2 half)
+    {
+        var behaviours = o.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            switch (behaviours[i])
+            {
+                case BoxCollider { Enabled: true } box:
+                    centre = box.Centre;
+                    half = box.Size * 0.5f;
+                    return true;
+                case CircleCollider { Enabled: true } circle:
+                    centre = circle.Centre;
+                    half = new Vector2(circle.Radius, circle.Radius);
+                    return true;
+            }
+        }
+        centre = default;
+        half = default;
+        return false;
+    }
+
+    // ------------------------------------------------------------------ choosing
+
+    private Vector2 Choose(Camera camera, Vector2 here)
+    {
+        var c = camera.Object.Position.Xy();
+        float halfWidth = camera.HalfWidth, halfHeight = camera.OrthographicSize;
+        float left = c.X - halfWidth + 1.4f, right = c.X + halfWidth * 0.35f;
+        // The heads-up display covers the top of the screen: a player keeps the vehicle below it.
+        float bottom = c.Y - halfHeight + 0.9f, top = c.Y + halfHeight - HudBand;
+
+        var best = aim;
+        float bestCost = float.MaxValue;
+        for (float x = left; x <= right; x += 0.6f)
+            for (float y = bottom; y <= top; y += 0.45f)
+            {
+                var spot = new Vector2(x, y);
+                if (OnAButton(camera, spot)) continue;
+                float cost = Cost(spot, here, c);
+                if (cost < bestCost) { bestCost = cost; best = spot; }
+            }
+        return best;
+    }
+
+    private float Cost(Vector2 spot, Vector2 here, Vector2 view)
+    {
+        float danger = 0f;
+        float travel = Vector2.Distance(here, spot);
+        for (int i = 0; i < threats.Count; i++)
+        {
+            var t = threats[i];
+            for (int k = 0; k < LookAhead.Length; k++)
+            {
+                var at = t.Centre + t.Velocity * LookAhead[k];
+                danger += Closeness(spot, at, t.Half + body, t.Clearance) * (k == 0 ? 1.5f : 1f);
+                // On the way there, halfway.
+                if (k == 1) danger += 0.6f * Closeness((spot + here) * 0.5f, at, t.Half + body, t.Clearance);
+            }
+        }
+
+        // Level with an enemy ahead, to shoot it; the nearest counts most.
+        float aimReward = 0f;
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var t = targets[i];
+            float ahead = t.Centre.X - spot.X;
+            if (ahead < 1.5f || t.Centre.X > view.X + 9.5f) continue;
+            float dy = (t.Centre.Y - spot.Y) / 0.5f;
+            aimReward = MathF.Max(aimReward, MathF.Exp(-dy * dy) / (1f + ahead / 30f));
+        }
+
+        float itemReward = 0f;
+        for (int i = 0; i < items.Count; i++)
+            itemReward = MathF.Max(itemReward, MathF.Exp(-Vector2.Distance(spot, items[i]) / 1.5f));
+
+        float homeX = view.X - 5f;
+        float home = 0.06f * (spot.X - homeX) * (spot.X - homeX) + 0.01f * (spot.Y - view.Y) * (spot.Y - view.Y);
+        float steadiness = 0.05f * Vector2.DistanceSquared(spot, aim);
+        return 40f * danger - 3f * aimReward - 4f * itemReward + home + steadiness + 0.02f * travel;
+    }
+
+    /// <summary>0 when the two boxes (centre and combined half size) are a clearance apart, rising
+    /// to 1 as they touch and beyond while they overlap.</summary>
+    private static float Closeness(Vector2 spot, Vector2 threat, Vector2 half, float clearance)
+    {
+        float dx = MathF.Max(0f, MathF.Abs(spot.X - threat.X) - half.X);
+        float dy = MathF.Max(0f, MathF.Abs(spot.Y - threat.Y) - half.Y);
+        float gap = MathF.Sqrt(dx * dx + dy * dy);
+        if (gap >= clearance) return 0f;
+        float t = 1f - gap / clearance;
+        return gap <= 0f ? 3f : t * t * (1f + 2f * t);
+    }
+
+    private bool OnAButton(Camera camera, Vector2 spot)
+    {
+        var p = camera.WorldToScreen(new Vector3(spot, 0f));
+        const float margin = 40f;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var b = buttons[i];
+            if (p.X >= b.Min.X - margin && p.X <= b.Min.X + b.Size.X + margin && p.Y >= b.Min.Y - margin && p.Y <= b.Min.Y + b.Size.Y + margin)
+                return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,35 @@
+using Scrollfire.Platform.Objects;
+using Scrollfire.Platform.Routines;
+
+namespace Scrollfire.Game.Player;
+
+/// <summary>
+/// A generic turret for any object: every <see cref="contador"/> seconds of game time it makes a
+/// fresh copy of <see cref="Tiro"/> at its own position, with no rotation. The copies do not come
+/// from the pool and are never removed by this code; their own template decides their end.
+/// </summary>
+public sealed class Shoot : Behaviour
+{
+    /// <summary>Seconds between shots.</summary>
+    public float contador;
+
+    /// <summary>What is fired.</summary>
+    public Template? Tiro;
+
+    /// <summary>A shot routine is waiting.</summary>
+    public bool isfiring;
+
+    protected override void OnFrame()
+    {
+        if (!isfiring) StartRoutine(nameof(ShootSpawn));
+    }
+
+    /// <summary>One shot, then the wait.</summary>
+    public IEnumerator<Wait> ShootSpawn()
+    {
+        isfiring = true;
+        if (Tiro is not null) Engine.Instantiate(Tiro, Position, 0f);
+        yield return Wait.Seconds(contador);
+        isfiring = false;
+    }
+}
