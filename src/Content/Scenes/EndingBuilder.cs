@@ -5,9 +5,9 @@ using Scrollfire.Content.Sound;
 using Scrollfire.Game.Level;
 using Scrollfire.Game.Menus;
 using Scrollfire.Platform.Audio;
+using Scrollfire.Platform.Input;
 using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
-using Scrollfire.Platform.Scenes;
 using Scrollfire.Platform.Ui;
 using static Scrollfire.Content.Scenes.MenuLook;
 using static Scrollfire.Content.Scenes.UiParts;
@@ -50,7 +50,7 @@ public static class EndingBuilder
     public static void Prepare() => _ = GamePictures.EndingBackdrop.Picture;
 
     /// <summary>Replaces the last level's level-end panel with the ending and the credits.</summary>
-    public static void Add(SceneBuilder scene, FinalLevel final, Hud hud)
+    public static void Add(FinalLevel final, Hud hud)
     {
         var ending = Shade(hud.Canvas, "Ending", 1f).Object;
         Image(ending, "Ending Backdrop", UiRect.Stretch(), GamePictures.EndingBackdrop);
@@ -99,7 +99,7 @@ public static class EndingBuilder
         // The roll ends with the thanks in the middle of the screen.
         var roll = ending.Add(new CreditsRoll { Column = columnRect, Distance = height - 70 - 360 - 40 });
         roll.OnDone.Bind(switches, nameof(SwitchScenes.irparaoMapa));
-        Button(ending, "Credits Skip", UiRect.At(new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(220, 76), new Vector2(1f, 0f)), GamePictures.ButtonGrey, "SKIP", 32)
+        Button(ending, "Credits Skip", UiRect.At(new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(220, 76), new Vector2(1f, 0f)), GamePictures.ButtonGrey, "SKIP", 32, new Button { Shortcut = ShortcutKey.Back })
             .OnClick.Bind(switches, nameof(SwitchScenes.irparaoMapa));
 
         final.Finish = ending;

@@ -102,7 +102,7 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
         var level = new LevelBuild(camera, combat);
         foreach (var placed in layout.Objects) scene.Add(PlacedKinds.Build(placed, level));
         var final = LevelEndBuilder.Add(scene, layout, hud);
-        if (layout.Level == 3) EndingBuilder.Add(scene, final, hud);
+        if (layout.Level == 3) EndingBuilder.Add(final, hud);
         scene.Add(hud.Canvas);
     }
 }
