@@ -6,20 +6,33 @@ using Scrollfire.Platform.Timing;
 
 namespace Scrollfire.Benchmarks;
 
-/// <summary>Adds the grid's candidate tests and the all-pairs count n(n−1)/2 beside the physics
-/// timings, measured on a fresh level of the same seed.</summary>
-public sealed class BroadphaseColumn(bool allPairs) : IColumn
-{
-    private static readonly Dictionary<int, long> Candidates = new();
+/// <summary>What a broadphase column shows.</summary>
+public enum BroadphaseFigure { GridTests, AllPairs, TouchingPairs }
 
-    public string Id => allPairs ? "AllPairs" : "GridTests";
-    public string ColumnName => allPairs ? "All pairs n(n-1)/2" : "Grid candidate tests";
+/// <summary>Adds the grid's candidate tests, the all-pairs count n(n−1)/2 and the touching pairs
+/// beside the physics timings, measured on a fresh level of the same seed.</summary>
+public sealed class BroadphaseColumn(BroadphaseFigure figure) : IColumn
+{
+    private static readonly Dictionary<(int, bool), (long Tests, int Pairs)> Measured = new();
+
+    public string Id => figure.ToString();
+    public string ColumnName => figure switch
+    {
+        BroadphaseFigure.GridTests => "Grid candidate tests",
+        BroadphaseFigure.AllPairs => "All pairs n(n-1)/2",
+        _ => "Touching pairs",
+    };
     public bool AlwaysShow => true;
     public ColumnCategory Category => ColumnCategory.Custom;
-    public int PriorityInCategory => allPairs ? 1 : 0;
+    public int PriorityInCategory => (int)figure;
     public bool IsNumeric => true;
     public UnitType UnitType => UnitType.Dimensionless;
-    public string Legend => allPairs ? "Pair tests without a broadphase" : "Pair tests the grid made in one step";
+    public string Legend => figure switch
+    {
+        BroadphaseFigure.GridTests => "Pair tests the grid made in one step",
+        BroadphaseFigure.AllPairs => "Pair tests without a broadphase",
+        _ => "Pairs of colliders touching in one step",
+    };
 
     public bool IsAvailable(Summary summary) => true;
     public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
@@ -28,27 +41,33 @@ public sealed class BroadphaseColumn(bool allPairs) : IColumn
     {
         if (benchmarkCase.Descriptor.Type != typeof(PhysicsBenchmarks)) return "-";
         int n = (int)benchmarkCase.Parameters["Colliders"];
-        if (allPairs) return ((long)n * (n - 1) / 2).ToString("N0");
-        return CandidateTests(n).ToString("N0");
+        bool grows = (bool)benchmarkCase.Parameters["LevelGrows"];
+        return figure switch
+        {
+            BroadphaseFigure.AllPairs => ((long)n * (n - 1) / 2).ToString("N0"),
+            BroadphaseFigure.GridTests => Measure(n, grows).Tests.ToString("N0"),
+            _ => Measure(n, grows).Pairs.ToString("N0"),
+        };
     }
 
     public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) => GetValue(summary, benchmarkCase);
 
-    public static long CandidateTests(int n)
+    private static (long Tests, int Pairs) Measure(int n, bool levelGrows)
     {
-        lock (Candidates)
+        lock (Measured)
         {
-            if (Candidates.TryGetValue(n, out var known)) return known;
-            var engine = PhysicsBenchmarks.Populate(n);
+            if (Measured.TryGetValue((n, levelGrows), out var known)) return known;
+            var engine = PhysicsBenchmarks.Populate(n, levelGrows);
             for (int i = 0; i < 200; i++) engine.RunFrame(GameTime.PhysicsStep);
-            return Candidates[n] = engine.Physics.CandidateTests;
+            return Measured[(n, levelGrows)] = (engine.Physics.CandidateTests, engine.Physics.PairCount);
         }
     }
 }
 
-/// <summary>Puts the two broadphase columns on the physics benchmarks.</summary>
+/// <summary>Puts the broadphase columns on the physics benchmarks.</summary>
 [AttributeUsage(AttributeTargets.Class)]
 public sealed class BroadphaseColumnsAttribute : ColumnConfigBaseAttribute
 {
-    public BroadphaseColumnsAttribute() : base(new BroadphaseColumn(false), new BroadphaseColumn(true)) { }
+    public BroadphaseColumnsAttribute()
+        : base(new BroadphaseColumn(BroadphaseFigure.GridTests), new BroadphaseColumn(BroadphaseFigure.AllPairs), new BroadphaseColumn(BroadphaseFigure.TouchingPairs)) { }
 }

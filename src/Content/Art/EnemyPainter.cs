@@ -42,29 +42,31 @@ internal static class EnemyPainter
     public static Picture EnemySpark()
     {
         var c = new PixelCanvas(112, 112);
-        c.Glow(Shape.Circle(56, 58, 34), Purple.WithAlpha(0.5f), 14);
-        // Coils above and below.
+        c.Glow(Shape.Circle(56, 58, 30), Purple.WithAlpha(0.5f), 12);
+        // Coils above and below, each a post wound with copper rings and a charged ball on top.
         foreach (float sign in new[] { -1f, 1f })
         {
-            float y = 58 + sign * 38;
-            c.FillOutlined(Shape.Rect(50, MathF.Min(y, 58 + sign * 22) - 1, 12, 18, 3), LinearGradient.Vertical(MathF.Min(y, 58 + sign * 22), MathF.Max(y, 58 + sign * 22), Steel, SteelDark), Ink, 3);
+            float near = 58 + sign * 20, far = 58 + sign * 40;
+            float top = MathF.Min(near, far), bottom = MathF.Max(near, far);
+            c.FillOutlined(Shape.Rect(50, top, 12, bottom - top, 3), LinearGradient.Vertical(top, bottom, Steel, SteelDark), Ink, 3);
             for (int r = 0; r < 3; r++)
-                c.Fill(Shape.Rect(47, 58 + sign * (26 + r * 4) - 1, 18, 2.5f, 1), Amber);
-            c.Glow(Shape.Circle(56, y, 5), Cyan, 9);
-            c.FillOutlined(Shape.Circle(56, y, 6), new RadialGradient(54, y - 2, 7, White, Cyan, Teal), Ink, 2.5f);
+                c.FillOutlined(Shape.Rect(46, 58 + sign * (25 + r * 5) - 1.5f, 20, 3, 1.5f), Amber, Ink, 1.5f);
+            float ball = 58 + sign * 46;
+            c.Glow(Shape.Circle(56, ball, 5), Cyan, 9);
+            c.FillOutlined(Shape.Circle(56, ball, 6), new RadialGradient(54, ball - 2, 7, White, Cyan, Teal), Ink, 2.5f);
         }
-        var orb = Shape.Circle(56, 58, 28);
-        c.FillOutlined(orb, new RadialGradient(46, 46, 36, Magenta.Lighter(0.5f), Purple, Navy), Ink, Line);
+        var orb = Shape.Circle(56, 58, 25);
+        c.FillOutlined(orb, new RadialGradient(46, 46, 34, Magenta.Lighter(0.5f), Purple, Navy), Ink, Line);
         c.Stroke(orb.Grown(-6), Cyan.WithAlpha(0.35f), 2);
         // A single big eye, looking left at the player.
-        c.FillOutlined(Shape.Circle(50, 58, 12), Cloud, Ink, 3);
-        c.Glow(Shape.Circle(45, 58, 5), Cyan, 8);
-        c.Fill(Shape.Circle(45, 58, 6), new RadialGradient(43, 56, 7, White, Cyan, Teal));
-        c.Fill(Shape.Circle(45, 58, 2.5f), Ink);
-        c.Fill(Shape.Ellipse(44, 40, 10, 4), White.WithAlpha(0.55f));
+        c.FillOutlined(Shape.Circle(51, 58, 11), Cloud, Ink, 3);
+        c.Glow(Shape.Circle(46, 58, 5), Cyan, 8);
+        c.Fill(Shape.Circle(46, 58, 5.5f), new RadialGradient(44, 56, 7, White, Cyan, Teal));
+        c.Fill(Shape.Circle(46, 58, 2.3f), Ink);
+        c.Fill(Shape.Ellipse(46, 42, 9, 3.5f), White.WithAlpha(0.55f));
         // Crackles on the shell.
-        c.Fill(Shape.Polygon(72, 40, 80, 48, 76, 50, 84, 60, 74, 52, 78, 50), Cyan.Lighter(0.5f), BlendMode.Add);
-        c.Fill(Shape.Polygon(30, 70, 36, 76, 33, 77, 38, 86, 30, 78, 33, 77), Cyan.Lighter(0.5f), BlendMode.Add);
+        c.Fill(Shape.Polygon(70, 44, 77, 50, 73, 52, 80, 60, 71, 54, 75, 52), Cyan.Lighter(0.5f), BlendMode.Add);
+        c.Fill(Shape.Polygon(34, 66, 39, 71, 36, 72, 40, 80, 33, 73, 36, 72), Cyan.Lighter(0.5f), BlendMode.Add);
         return c.ToPicture("EnemySpark");
     }
 

@@ -1,7 +1,8 @@
 namespace Scrollfire.Content.Levels;
 
 /// <summary>One level as its layout file describes it: its number (1 to 3), where the camera starts and how fast it
-/// scrolls, where the level ends, the parallax backdrop and the objects placed along the way.</summary>
+/// scrolls, where the level ends, the parallax backdrop, the objects placed along the way and every
+/// picture the file names.</summary>
 public sealed record LevelLayout(
     string File,
     int Level,
@@ -9,7 +10,8 @@ public sealed record LevelLayout(
     CameraLayout Camera,
     float FinishX,
     IReadOnlyList<ParallaxLayout> Backdrop,
-    IReadOnlyList<PlacedObject> Objects);
+    IReadOnlyList<PlacedObject> Objects,
+    IReadOnlyCollection<string> Pictures);
 
 /// <summary>The camera's start (left of 0 glides in) and its scroll step per rendered frame.</summary>
 public sealed record CameraLayout(float StartX, float Y, float ScrollPerFrame);

@@ -50,7 +50,7 @@ public static class LevelLayoutReader
         }
         using (doc)
         {
-            var root = new Entry(fileName, "the level", doc.RootElement);
+            var root = new Entry(fileName, "the level", doc.RootElement, new HashSet<string>(StringComparer.Ordinal));
             root.RequireObject();
             var camera = root.Object("camera");
             var layout = new LevelLayout(
@@ -60,7 +60,8 @@ public static class LevelLayoutReader
                 new CameraLayout(camera.Number("startX"), camera.Number("y"), camera.PositiveStep("scrollPerFrame")),
                 root.PositiveNumber("finishX"),
                 root.Array("backdrop").Select(ReadLayer).ToList(),
-                root.Array("objects").Select(ReadObject).ToList());
+                root.Array("objects").Select(ReadObject).ToList(),
+                root.Pictures);
             return layout;
         }
     }
@@ -81,9 +82,10 @@ public static class LevelLayoutReader
         return entry.Read(e);
     }
 
-    /// <summary>One JSON object of the file, with the words to name it in an error. The kinds of the
-    /// placed-objects table read their entries through it.</summary>
-    public readonly record struct Entry(string File, string Where, JsonElement Element)
+    /// <summary>One JSON object of the file, with the words to name it in an error, and the set of
+    /// picture names the whole file has read so far. The kinds of the placed-objects table read their
+    /// entries through it.</summary>
+    public readonly record struct Entry(string File, string Where, JsonElement Element, HashSet<string> Pictures)
     {
         public SceneDataException Fail(string field, string problem) =>
             new($"{File}, {Where}, field \"{field}\": {problem}");
@@ -156,7 +158,7 @@ public static class LevelLayoutReader
 
         public Entry Object(string name)
         {
-            var e = new Entry(File, $"\"{name}\"", Field(name));
+            var e = new Entry(File, $"\"{name}\"", Field(name), Pictures);
             e.RequireObject();
             return e;
         }
@@ -169,7 +171,7 @@ public static class LevelLayoutReader
             int i = 0;
             foreach (var item in v.EnumerateArray())
             {
-                var e = new Entry(File, $"{name}[{i++}]", item);
+                var e = new Entry(File, $"{name}[{i++}]", item, Pictures);
                 e.RequireObject();
                 list.Add(e);
             }
@@ -185,12 +187,13 @@ public static class LevelLayoutReader
         /// <summary>A step per frame that may be left out.</summary>
         public float StepOr(string name, float otherwise) => Element.TryGetProperty(name, out _) ? Step(name) : otherwise;
 
-        /// <summary>The name of a picture of the game's table.</summary>
+        /// <summary>The name of a picture of the game's table; the level will paint it while it prepares.</summary>
         public string Picture(string name)
         {
             var picture = String(name);
             if (GamePictures.Named(picture) is null)
                 throw Fail(name, $"there is no picture named \"{picture}\" (pictures: {string.Join(", ", GamePictures.All.Select(r => r.Name).Order(StringComparer.Ordinal))})");
+            Pictures.Add(picture);
             return picture;
         }
 
@@ -204,7 +207,7 @@ public static class LevelLayoutReader
             int i = 0;
             foreach (var item in v.EnumerateArray())
             {
-                var e = new Entry(File, $"{Where}.{name}[{i++}]", item);
+                var e = new Entry(File, $"{Where}.{name}[{i++}]", item, Pictures);
                 e.RequireObject();
                 list.Add(ReadObject(e));
             }

@@ -44,9 +44,19 @@ public sealed class CombatTemplates
         ShootEnemieParalize = EnemyShot(Tags.ShootEnemieParalize, GamePictures.ParalyseShot, 0.85f, paralysing: true);
         TurretShell = Shell();
         Item = SpecialItemTemplate();
-        // Painted now, while the level prepares, so the first beam and robot charge do not stall a frame.
+        // Painted now, while the level prepares off the main thread, so neither the scene's build
+        // nor the first robot's beam stalls a frame.
         _ = GamePictures.RobotBeamFrames;
+        foreach (var picture in EnemyPictures) _ = picture.Picture;
     }
+
+    /// <summary>The pictures the placed enemy kinds are drawn with.</summary>
+    private static readonly PictureRecipe[] EnemyPictures =
+    {
+        GamePictures.EnemyDrone, GamePictures.EnemyJet, GamePictures.EnemyRocket, GamePictures.EnemyRobot,
+        GamePictures.EnemyRobotBeaming, GamePictures.EnemySpark, GamePictures.Turret, GamePictures.EnemyChaser,
+        GamePictures.EnergyShield, GamePictures.EnemyWrecker, GamePictures.LifeItem,
+    };
 
     public Template Shoot { get; }
     public Template ShootDouble { get; }

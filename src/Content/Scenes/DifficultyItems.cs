@@ -1,20 +1,15 @@
-using System.Numerics;
-using Scrollfire.Content.Art;
 using Scrollfire.Content.Levels;
-using Scrollfire.Game.Core;
 using Scrollfire.Game.Save;
-using Scrollfire.Game.Special;
-using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Objects;
-using Scrollfire.Platform.Physics;
 using Scrollfire.Platform.Scenes;
 
 namespace Scrollfire.Content.Scenes;
 
 /// <summary>
 /// The life items the slot's difficulty switches, in every level: on Easy the extra ones come out,
-/// on Hard the ordinary ones go, on Normal the level keeps them as placed. They are spread along
-/// the level by its length, so a long level is not left bare at its end.
+/// on Hard the ordinary ones go, on Normal the level keeps them as placed. They are the level's own
+/// life items (the placed kind "life"), standing still in the world until the vehicle takes them,
+/// and spread along the level by its length, so a long level is not left bare at its end.
 /// </summary>
 public static class DifficultyItems
 {
@@ -23,9 +18,6 @@ public static class DifficultyItems
 
     /// <summary>Where the extra life items that only Easy brings out stand, as fractions of the level's length.</summary>
     public static readonly float[] Extra = { 0.08f, 0.33f, 0.67f };
-
-    /// <summary>Their drift to the left, units a frame, slower than the scroll so they can be caught.</summary>
-    private const float Drift = 0.015f;
 
     public static void Add(SceneBuilder scene, LevelLayout layout)
     {
@@ -42,10 +34,7 @@ public static class DifficultyItems
         var items = new SceneObject?[at.Length];
         for (int i = 0; i < at.Length; i++)
         {
-            var item = new SceneObject($"{name} {i + 1}", Tags.Item) { LocalPosition = new Vector3(at[i] * length, y, 0f) };
-            item.Add(new SpriteRenderer { Sprite = GamePictures.LifeItem, Size = new Vector2(0.9f, 0.9f), SortingOrder = 7 });
-            item.Add(new CircleCollider { Radius = 0.42f });
-            item.Add(new HPItem { speed = Drift, smoothtime = 7f });
+            var item = PlacedKinds.LifeItem($"{name} {i + 1}", at[i] * length, y, drift: 0f);
             item.SetActive(active);
             scene.Add(item);
             items[i] = item;

@@ -31,11 +31,8 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
     {
         var layout = LevelLayoutReader.Load(layoutFile);
         reportProgress(0.2f);
-        // The reader has checked every picture name.
-        var pictures = new List<string>();
-        pictures.AddRange(layout.Backdrop.Select(b => b.Picture));
-        pictures.AddRange(layout.Objects.OfType<SceneryObject>().Select(o => o.Picture));
-        pictures.AddRange(layout.Objects.OfType<FollowerObject>().Select(o => o.Picture));
+        // The reader has checked every picture name and collected them.
+        var pictures = layout.Pictures.ToList();
         // Paint everything now, so the level's first frame does not stall.
         for (int i = 0; i < pictures.Count; i++)
         {

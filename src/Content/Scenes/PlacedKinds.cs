@@ -41,9 +41,10 @@ public static class PlacedKinds
                 return o;
             }),
 
-        // ---- zones ----
+        // ---- waves ----
 
-        // Switches its enemies on together when the vehicle reaches x; until then they wait switched off.
+        // Switches its enemies (and any item that comes with them) on together when the vehicle
+        // reaches x; until then they wait switched off.
         PlacedKind.Of<WaveObject>("wave",
             e => new(e.Number("x"), e.Objects("enemies")),
             (w, level) =>
@@ -171,14 +172,7 @@ public static class PlacedKinds
         // A life item drifting left by "drift" units a frame until the vehicle takes it.
         PlacedKind.Of<LifeItemObject>("life",
             e => new(e.Number("x"), e.Number("y"), e.StepOr("drift", 0.015f)),
-            (l, _) =>
-            {
-                var o = new SceneObject("Life Item", Tags.Item) { LocalPosition = new Vector3(l.X, l.Y, 0f) };
-                o.Add(new SpriteRenderer { Sprite = GamePictures.LifeItem, Size = new Vector2(0.9f, 0.9f), SortingOrder = 7 });
-                o.Add(new CircleCollider { Radius = 0.42f });
-                o.Add(new HPItem { speed = l.Drift, smoothtime = 7f });
-                return o;
-            }),
+            (l, _) => LifeItem("Life Item", l.X, l.Y, l.Drift)),
     };
 
     private static readonly Dictionary<string, PlacedKind> byName = kinds.ToDictionary(k => k.Name, StringComparer.Ordinal);
@@ -192,6 +186,17 @@ public static class PlacedKinds
     /// <summary>Builds a placed object read from a level file through its kind.</summary>
     public static SceneObject Build(PlacedObject placed, LevelBuild level) =>
         (Named(placed.Kind) ?? throw new InvalidOperationException($"no placed kind \"{placed.Kind}\"")).Build(placed, level);
+
+    /// <summary>A life item at (x, y) that drifts left by <paramref name="drift"/> units a frame
+    /// until the vehicle takes it or it scrolls out.</summary>
+    internal static SceneObject LifeItem(string name, float x, float y, float drift)
+    {
+        var o = new SceneObject(name, Tags.Item) { LocalPosition = new Vector3(x, y, 0f) };
+        o.Add(new SpriteRenderer { Sprite = GamePictures.LifeItem, Size = new Vector2(0.9f, 0.9f), SortingOrder = 7 });
+        o.Add(new CircleCollider { Radius = 0.42f });
+        o.Add(new HPItem { speed = drift, smoothtime = 7f });
+        return o;
+    }
 
     private static SceneObject Sprite(string picture, float x, float y, float width, float height, int sorting)
     {
@@ -207,7 +212,7 @@ public sealed record SceneryObject(float X, float Y, string Picture, float Width
 /// <summary>An object that keeps pace with the camera once it has passed the start line.</summary>
 public sealed record FollowerObject(float X, float Y, string Picture, float Width, float Height, float SpeedPerFrame) : PlacedObject(X, Y);
 
-/// <summary>An activation zone at x and the enemies it switches on.</summary>
+/// <summary>An activation zone at x and the enemies (or items) it switches on.</summary>
 public sealed record WaveObject(float X, IReadOnlyList<PlacedObject> Enemies) : PlacedObject(X, 0f);
 
 /// <summary>An enemy whose one setting is the seconds between its shots (0: it does not fire).</summary>

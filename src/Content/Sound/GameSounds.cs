@@ -6,6 +6,9 @@ namespace Scrollfire.Content.Sound;
 /// from a background thread.</summary>
 public static class GameSounds
 {
+    // Filled by the sounds below as the class initialises, so it must stand before them.
+    private static readonly List<Lazy<SoundClip>> all = new();
+
     private static readonly Lazy<SoundClip> playerHit = Make("PlayerHit", SoundEffects.PlayerHit);
     private static readonly Lazy<SoundClip> specialStart = Make("SpecialStart", SoundEffects.SpecialStart);
     private static readonly Lazy<SoundClip> lowLifeAlarm = Make("LowLifeAlarm", SoundEffects.LowLifeAlarm);
@@ -71,6 +74,13 @@ public static class GameSounds
     /// <summary>The menus' music, a seamless loop.</summary>
     public static SoundClip MusicMainTheme => musicMainTheme.Value;
 
-    private static Lazy<SoundClip> Make(string name, Func<MixBuffer> recipe) =>
-        new(() => recipe().ToClip(name), LazyThreadSafetyMode.ExecutionAndPublication);
+    /// <summary>Makers of every sound, in the order above: each synthesises its sound once, on first call.</summary>
+    public static IReadOnlyList<Func<SoundClip>> All => all.Select(lazy => (Func<SoundClip>)(() => lazy.Value)).ToList();
+
+    private static Lazy<SoundClip> Make(string name, Func<MixBuffer> recipe)
+    {
+        var sound = new Lazy<SoundClip>(() => recipe().ToClip(name), LazyThreadSafetyMode.ExecutionAndPublication);
+        all.Add(sound);
+        return sound;
+    }
 }

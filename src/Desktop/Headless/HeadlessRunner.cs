@@ -11,39 +11,54 @@ namespace Scrollfire.Desktop.Headless;
 /// <summary>
 /// Runs the game with no window and no sound device: frames of exactly 1/60 s, back to back, then
 /// one line of JSON on standard output describing the run and what the live behaviours report.
+/// The figures for time and allocations leave out the first frames, while code is compiled and
+/// caches and pools fill; allocations are counted on every thread, not only the main one.
 /// </summary>
 internal static class HeadlessRunner
 {
     public const int DefaultFrames = 600;
 
-    /// <summary>Frames left out of the allocation figure while caches and pools fill.</summary>
+    /// <summary>Frames left out of the time and allocation figures while caches and pools fill.</summary>
     public const int WarmUpFrames = 60;
 
     /// <param name="autopilot">Steers the pointer before each frame; null leaves it untouched.</param>
     public static int Run(GameSession session, int? frames, Autopilot? autopilot = null)
     {
         var engine = session.Engine;
-        int wanted = frames ?? DefaultFrames;
-        var clock = new Stopwatch();
-        double totalMs = 0, maxMs = 0;
-        long measuredBytes = 0;
-        int measuredFrames = 0, ran = 0;
+        // Everything is made before the first frame: a picture still being painted on another thread
+        // would count in the run's allocations.
+        var firstScene = session.PrepareAhead();
+        session.WaitForContent();
+        firstScene.Wait();
+        session.LoadFirstScene();
+        engine.Log.Info($"scene ready after {StartupClock.SinceProcessStart()} ms");
 
+        int wanted = frames ?? DefaultFrames;
+        var measured = new FrameTimes(wanted);
+        var clock = new Stopwatch();
+        long bytesBefore = 0, pilotBytes = 0;
+        int ran = 0;
         while (ran < wanted && !engine.QuitRequested)
         {
-            autopilot?.Feed(engine);
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            if (ran == WarmUpFrames) bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
+            if (autopilot is not null)
+            {
+                // The pilot is the player's hand, not the simulation: its time is not measured and its
+                // bytes are taken out of the run's figure.
+                long pilotBefore = GC.GetAllocatedBytesForCurrentThread();
+                autopilot.Feed(engine);
+                if (ran >= WarmUpFrames) pilotBytes += GC.GetAllocatedBytesForCurrentThread() - pilotBefore;
+            }
             clock.Restart();
             engine.RunFrame(Frame.Seconds);
             clock.Stop();
-            long after = GC.GetAllocatedBytesForCurrentThread();
             ran++;
-            double ms = clock.Elapsed.TotalMilliseconds;
-            totalMs += ms;
-            maxMs = Math.Max(maxMs, ms);
-            if (ran > WarmUpFrames) { measuredBytes += after - before; measuredFrames++; }
+            if (ran > WarmUpFrames) measured.Add(clock.Elapsed.TotalMilliseconds);
         }
+        long bytesAfter = GC.GetTotalAllocatedBytes(precise: true);
 
+        // Too short a run to get past the warm-up has no honest figure: those fields are null.
+        bool any = measured.Count > 0;
         var summary = new Dictionary<string, object?>
         {
             ["scene"] = new Dictionary<string, object?> { ["number"] = engine.Scenes.ActiveNumber, ["name"] = engine.Scenes.ActiveName },
@@ -52,10 +67,12 @@ internal static class HeadlessRunner
             ["liveObjects"] = engine.LiveObjectCount,
             ["colliders"] = engine.Physics.ColliderCount,
             ["runningRoutines"] = engine.Routines.RunningCount,
-            ["meanSimMs"] = ran == 0 ? 0 : Math.Round(totalMs / ran, 4),
-            ["maxSimMs"] = Math.Round(maxMs, 4),
-            // Too short a run to get past the warm-up has no honest figure.
-            ["bytesPerFrame"] = measuredFrames == 0 ? null : measuredBytes / measuredFrames,
+            ["warmUpFrames"] = Math.Min(ran, WarmUpFrames),
+            ["meanSimMs"] = any ? Math.Round(measured.Mean, 4) : null,
+            ["p50SimMs"] = any ? Math.Round(measured.Percentile(50), 4) : null,
+            ["p99SimMs"] = any ? Math.Round(measured.Percentile(99), 4) : null,
+            ["maxSimMs"] = any ? Math.Round(measured.Max, 4) : null,
+            ["bytesPerFrame"] = any ? Math.Round((double)(bytesAfter - bytesBefore - pilotBytes) / measured.Count, 3) : null,
             ["logErrors"] = engine.Log.ErrorCount,
         };
         AddReports(engine, summary);

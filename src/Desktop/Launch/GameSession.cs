@@ -8,8 +8,10 @@ namespace Scrollfire.Desktop.Launch;
 
 /// <summary>
 /// One run of the game: the data folder, the log (console and file), the preference store, the
-/// advert service and the engine with its first scene loaded. Both the window and the headless
-/// runner start from here.
+/// advert service and the engine, ready for its first scene. Both the window and the headless
+/// runner start from here. The runner has every picture and sound made in the background
+/// (<see cref="PrepareAhead"/>) and loads the first scene when it is ready for it; the window shows
+/// its loading frame meanwhile.
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
@@ -19,13 +21,21 @@ internal sealed class GameSession : IDisposable
     private readonly FileLogSink fileLog;
     private readonly SqlitePreferenceStore store;
 
-    private GameSession(string dataFolder, FileLogSink fileLog, SqlitePreferenceStore store, Engine engine)
+    private GameSession(string dataFolder, FileLogSink fileLog, SqlitePreferenceStore store, Engine engine, int firstScene)
     {
         DataFolder = dataFolder;
         this.fileLog = fileLog;
         this.store = store;
         Engine = engine;
+        FirstScene = firstScene;
     }
+
+    /// <summary>The scene the command line asked to start in.</summary>
+    public int FirstScene { get; }
+
+    /// <summary>Every picture and sound being made in the background, once <see cref="PrepareAhead"/>
+    /// has begun it; done when all are made.</summary>
+    public Task Content { get; private set; } = Task.CompletedTask;
 
     public Engine Engine { get; }
 
@@ -37,8 +47,8 @@ internal sealed class GameSession : IDisposable
     /// <summary>The local advert service when it is the one in use, for drawing its overlay.</summary>
     public LocalAdvertService? LocalAdverts => Engine.Adverts as LocalAdvertService;
 
-    /// <summary>Sets up everything and loads the first scene; null (after a message on standard
-    /// error) when the command line asks for something that cannot be done.</summary>
+    /// <summary>Sets up everything but the first scene; null (after a message on standard error)
+    /// when the command line asks for something that cannot be done.</summary>
     /// <param name="console">Where log entries are echoed: standard output for a window, standard
     /// error for the headless runner, whose standard output is the summary alone.</param>
     public static GameSession? Start(LaunchOptions options, ILogSink console)
@@ -89,8 +99,39 @@ internal sealed class GameSession : IDisposable
         });
         if (options.Vehicle is { } vehicle) engine.Run.Get<ChosenVehicle>().Last = vehicle;
         log.Info($"Scrollfire starting in scene {scene} ({catalog[scene.Value]!.Name}), data in {folder}");
-        engine.Scenes.LoadNow(scene.Value);
-        return new GameSession(folder, fileLog, store, engine);
+        return new GameSession(folder, fileLog, store, engine, scene.Value);
+    }
+
+    /// <summary>
+    /// Starts making every picture and sound, spread over the cores, off the main thread (see
+    /// <see cref="Content"/>), and beside it runs the first scene's own preparation; the task
+    /// returned ends when that has, so what the scene paints and synthesises is made (and kept) by
+    /// the time <see cref="LoadFirstScene"/> builds it, while the rest of the game's pictures go on
+    /// being made. The build prepares again, which then finds everything made and only reads the
+    /// scene's files a second time; a preparation that fails is left to the build, which shows the
+    /// fault on the error screen.
+    /// </summary>
+    public Task PrepareAhead()
+    {
+        var recipe = Engine.Scenes.Catalog[FirstScene]!;
+        var firstScene = Task.Run(() =>
+        {
+            try { recipe.Prepare(static _ => { }); }
+            catch (Exception) { /* the build prepares again and reports it */ }
+        });
+        Content = ContentPreparation.PrepareAll();
+        return firstScene;
+    }
+
+    /// <summary>Waits until every picture and sound is made (or has failed: a failing one fails again,
+    /// and is shown, when a scene asks for it).</summary>
+    public void WaitForContent() => ((IAsyncResult)Content).AsyncWaitHandle.WaitOne();
+
+    /// <summary>Builds the first scene now, on the main thread.</summary>
+    public void LoadFirstScene()
+    {
+        if (Content.IsFaulted) Engine.Log.Error($"Some pictures or sounds could not be made ahead: {Content.Exception!.GetBaseException().Message}");
+        Engine.Scenes.LoadNow(FirstScene);
     }
 
     public void Dispose()

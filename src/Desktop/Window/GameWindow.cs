@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Scrollfire.Game.Save;
@@ -43,6 +44,7 @@ internal sealed class GameWindow : IDisposable
     private int shownScene = -1;
     private float lastFrameMs;
     private bool screenshotTaken;
+    private bool textureHoldsLastFrame;
     private bool screenshotFailed;
 
     private GameWindow(GameSession session, LaunchOptions options)
@@ -80,11 +82,28 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (it does nothing yet); only the window's close button ends a run.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Frame.PerSecond);
+        // No Raylib target rate: its sleep overshoots by milliseconds; the pacer keeps the rhythm.
+        var pacer = new FramePacer(Frame.PerSecond);
         try
         {
-            using var window = new GameWindow(session, options);
-            return window.Loop();
+            using (var loading = new LoadingFrame())
+            {
+                var shownSince = Stopwatch.StartNew();
+                loading.Draw(0);
+                session.Engine.Log.Info($"first frame after {StartupClock.SinceProcessStart()} ms");
+                // Only now, so the window opens on idle cores: painting keeps every core busy. The
+                // scene is built once its own pictures and sounds are made; the rest follow behind.
+                var firstScene = session.PrepareAhead();
+                using var window = new GameWindow(session, options);
+                while (!firstScene.IsCompleted)
+                {
+                    if (Raylib.WindowShouldClose()) return 0;
+                    pacer.Wait();
+                    loading.Draw(shownSince.Elapsed.TotalSeconds);
+                }
+                session.LoadFirstScene();
+                return window.Loop(pacer);
+            }
         }
         finally
         {
@@ -92,12 +111,15 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    private int Loop()
+    private int Loop(FramePacer pacer)
     {
         var clock = new Stopwatch();
+        var shownEvery = new FrameTimes();
+        long lastShown = 0;
         int frames = 0;
         while (!Raylib.WindowShouldClose())
         {
+            if (frames > 0) pacer.Wait();
             clock.Restart();
             keys.Take();
             bool enterTaken = WindowShortcuts();
@@ -110,21 +132,39 @@ internal sealed class GameWindow : IDisposable
             frames++;
             NoteSceneChange();
             audio.Sync(engine);
-            DrawGame();
+            bool last = engine.QuitRequested || frames == options.Frames;
+            bool saving = keys.Has(KeyboardKey.F12);
+            // Screenshots are read from the texture, so a frame to be saved is drawn there.
+            bool straight = FillsWindow(letterbox) && !saving && !(last && options.Screenshot is not null);
+            DrawGame(straight);
             lastFrameMs = (float)clock.Elapsed.TotalMilliseconds;
 
-            bool last = engine.QuitRequested || frames == options.Frames;
-            if (keys.Has(KeyboardKey.F12)) SaveScreenshot(Screenshots.TimestampedPath(session.DataFolder));
-            if (last) TakeRequestedScreenshot();
-            Present(letterbox);
+            if (saving) SaveScreenshot(Screenshots.TimestampedPath(session.DataFolder));
+            Present(letterbox, straight);
+            long shown = Stopwatch.GetTimestamp();
+            if (frames == 1) engine.Log.Info($"scene ready after {StartupClock.SinceProcessStart()} ms");
+            else shownEvery.Add(Stopwatch.GetElapsedTime(lastShown, shown).TotalMilliseconds);
+            lastShown = shown;
             textures.EndFrame();
             if (last) break;
         }
-        // Closed by the player: the texture still holds the last frame drawn.
+        ReportFrameTimes(shownEvery);
+        // Saving after the loop keeps the time it takes out of the frame figures. A run told to stop
+        // drew its last frame into the texture; for one the player closed, it is drawn there again.
+        if (frames > 0 && options.Screenshot is not null && !textureHoldsLastFrame) DrawGame(straight: false);
         if (frames > 0) TakeRequestedScreenshot();
         return screenshotFailed ? 1 : 0;
     }
 
+    /// <summary>A frame shown this long after the one before is late: 5 % over the period of 60 frames a second.</summary>
+    public const double LateMs = 17.5;
+
+    /// <summary>Logs how evenly the frames were shown: the time from one frame on screen to the next.</summary>
+    private void ReportFrameTimes(FrameTimes shownEvery)
+    {
+        engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"frame times over {shownEvery.Count} frames: p50 {shownEvery.Percentile(50):0.00} ms, p99 {shownEvery.Percentile(99):0.00} ms, max {shownEvery.Max:0.00} ms, {shownEvery.Over(LateMs)} late (over {LateMs} ms)"));
+    }
 
     /// <summary>Writes to the log when another scene shows, so a script driving the window (and
     /// anyone reading the log) knows where the game is.</summary>
@@ -147,9 +187,23 @@ internal sealed class GameWindow : IDisposable
         return altEnter;
     }
 
-    private void DrawGame()
+    /// <summary>
+    /// Whether the window shows the game at exactly its own size, so the frame can be drawn straight
+    /// into it: that spares a full-screen copy from the texture, about 30 % of a software renderer's
+    /// work a frame (Mesa's llvmpipe under Xvfb). A letterboxed or scaled window is drawn through
+    /// the texture.
+    /// </summary>
+    private bool FillsWindow(Letterbox letterbox) =>
+        letterbox.Scale == 1f && letterbox.Offset == Vector2.Zero
+        && Raylib.GetRenderWidth() == (int)gameSize.X && Raylib.GetRenderHeight() == (int)gameSize.Y;
+
+    /// <summary>Draws the frame into the texture, or with <paramref name="straight"/> into the window
+    /// (which <see cref="Present"/> then shows).</summary>
+    private void DrawGame(bool straight)
     {
-        Raylib.BeginTextureMode(target);
+        if (straight) Raylib.BeginDrawing();
+        else Raylib.BeginTextureMode(target);
+        textureHoldsLastFrame = !straight;
         OpaqueBlending.Begin();
         world.CalmEffects = ComfortKeys.CalmEffects.Read(engine.Prefs) == 1;
         ui.TextScale = ComfortKeys.LargeText.Read(engine.Prefs) == 1 ? LargeTextScale : 1f;
@@ -159,11 +213,16 @@ internal sealed class GameWindow : IDisposable
         recovery.Draw(session.RecoveryNotice, started.Elapsed.TotalSeconds);
         debug.Draw(engine, lastFrameMs, Raylib.GetFPS());
         OpaqueBlending.End();
-        Raylib.EndTextureMode();
+        if (!straight) Raylib.EndTextureMode();
     }
 
-    private void Present(Letterbox letterbox)
+    private void Present(Letterbox letterbox, bool straight)
     {
+        if (straight)
+        {
+            Raylib.EndDrawing();
+            return;
+        }
         var (topLeft, size) = letterbox.Destination;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);

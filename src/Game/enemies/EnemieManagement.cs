@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Player;
+using Scrollfire.Game.Save;
 using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
@@ -43,9 +44,9 @@ public sealed partial class EnemieManagement : Behaviour
     /// <summary>The level's manager, read for its pause flag.</summary>
     public GameManagement? gamemanagement;
 
-    /// <summary>The slot carrier; nothing here reads it, so difficulty does not change enemies.
-    /// Typed loosely until the carrier's behaviour exists.</summary>
-    public Behaviour? loadmanagement;
+    /// <summary>The slot carrier, taken at the first frame; nothing here reads it, so difficulty
+    /// does not change enemies.</summary>
+    public LoadManagement? loadmanagement;
 
     /// <summary>The x that straight movers and rockets advance.</summary>
     public float posX;
@@ -153,6 +154,7 @@ public sealed partial class EnemieManagement : Behaviour
     {
         RobBeamDead = Engine.FindWithTag(Tags.Respawn);
         playercontroller = Engine.FindWithTag(Tags.Player)?.Get<PlayerController>();
+        loadmanagement = LoadManagement._instance;
         myanimator = Get<Animator>();
         posX = Position.X;
         posY = Position.Y;

@@ -17,6 +17,8 @@ internal struct ColliderShape
     public long ObjectId;
     /// <summary>The owning object had a behaviour with contact hooks when the shape was taken.</summary>
     public bool Listens;
+    /// <summary>The collider's place among the world's live colliders, set when the step gathers it.</summary>
+    public int Slot;
 
     public readonly bool IsBox => Radius < 0f;
 

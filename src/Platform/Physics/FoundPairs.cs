@@ -4,8 +4,9 @@ namespace Scrollfire.Platform.Physics;
 
 /// <summary>
 /// The overlapping pairs one step found, as packed numbers: a key of the two registration numbers
-/// (lower first, so ascending keys are the delivery order) and, beside it, where the two colliders
-/// sit in the step's array. Sorting is a radix sort of the keys squeezed to the bits the numbers
+/// (lower first, so ascending keys are the delivery order) and, beside it, the two colliders' slots
+/// among the world's live colliders and whether either listens for contacts. Everything a pair's
+/// delivery needs is here, so listing the pairs does not go back to the shapes. Sorting is a radix sort of the keys squeezed to the bits the numbers
 /// use, which is much cheaper than a comparison sort for the thousands of pairs a busy step finds.
 /// </summary>
 internal sealed class FoundPairs
@@ -15,6 +16,7 @@ internal sealed class FoundPairs
 
     private long[] keys = new long[256];
     private long[] places = new long[256];
+    private bool[] listens = new bool[256];
     private ulong[] order = new ulong[256];
     private ulong[] spare = new ulong[256];
     private readonly int[] counts = new int[Buckets];
@@ -29,13 +31,14 @@ internal sealed class FoundPairs
     }
 
     /// <summary>Adds the pair of the colliders with registration numbers <paramref name="idA"/> and
-    /// <paramref name="idB"/>, at places <paramref name="a"/> and <paramref name="b"/>.</summary>
-    public void Add(int idA, int a, int idB, int b)
+    /// <paramref name="idB"/>, in slots <paramref name="a"/> and <paramref name="b"/>.</summary>
+    public void Add(int idA, int a, int idB, int b, bool eitherListens)
     {
         if (Count == keys.Length) Grow();
         if (idA > idB) { (idA, idB) = (idB, idA); (a, b) = (b, a); }
         keys[Count] = Pack(idA, idB);
         places[Count] = Pack(a, b);
+        listens[Count] = eitherListens;
         highestId = Math.Max(highestId, idB);
         Count++;
     }
@@ -46,9 +49,10 @@ internal sealed class FoundPairs
         int bits = 32 - BitOperations.LeadingZeroCount((uint)highestId);
         if (2 * bits > 32)
         {
-            // Numbers too large to squeeze beside the index: sort the full keys instead.
-            Array.Sort(keys, places, 0, Count);
-            for (int i = 0; i < Count; i++) order[i] = (ulong)i;
+            // Numbers too large to squeeze beside the index: sort the indices by the full keys
+            // instead (both halves of a key are positive, so it orders the same as a ulong).
+            for (int i = 0; i < Count; i++) { spare[i] = (ulong)keys[i]; order[i] = (ulong)i; }
+            Array.Sort(spare, order, 0, Count);
             return;
         }
         // Each entry is the squeezed key in the high half and the pair's index in the low half.
@@ -60,13 +64,16 @@ internal sealed class FoundPairs
         for (int shift = 32; shift < 32 + 2 * bits; shift += DigitBits) RadixPass(shift);
     }
 
-    /// <summary>The index (for <see cref="Key"/> and <see cref="Places"/>) of the pair at sorted place <paramref name="rank"/>.</summary>
+    /// <summary>The index (for <see cref="Key"/>, <see cref="Slots"/> and <see cref="Listens"/>) of the pair at sorted place <paramref name="rank"/>.</summary>
     public int SortedIndex(int rank) => (int)(uint)order[rank];
 
     public long Key(int index) => keys[index];
 
-    /// <summary>The places of the lower and the higher numbered collider of a pair.</summary>
-    public (int A, int B) Places(int index) => ((int)(places[index] >> 32), (int)places[index]);
+    /// <summary>The slots of the lower and the higher numbered collider of a pair.</summary>
+    public (int A, int B) Slots(int index) => ((int)(places[index] >> 32), (int)places[index]);
+
+    /// <summary>Whether either collider's object had a contact hook when the step began.</summary>
+    public bool Listens(int index) => listens[index];
 
     public static long Pack(int high, int low) => ((long)high << 32) | (uint)low;
 
@@ -86,6 +93,7 @@ internal sealed class FoundPairs
         int size = keys.Length * 2;
         Array.Resize(ref keys, size);
         Array.Resize(ref places, size);
+        Array.Resize(ref listens, size);
         order = new ulong[size];
         spare = new ulong[size];
     }

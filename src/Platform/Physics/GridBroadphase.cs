@@ -12,6 +12,10 @@ internal sealed class GridBroadphase
     /// <summary>A shape spanning more cells than this is tested against everything instead.</summary>
     private const int MaxCellsPerShape = 64;
 
+    /// <summary>Cell numbers run from −FarthestCell to FarthestCell: about ±5·10⁸ world units, far
+    /// beyond any level, and small enough that a span of cells fits an int.</summary>
+    internal const int FarthestCell = 1 << 28;
+
     private readonly Dictionary<long, int> sparseCells = new(SpreadLongComparer.Instance);
     private readonly List<int> large = new();
     private CellSpan[] spans = new CellSpan[256];
@@ -39,9 +43,9 @@ internal sealed class GridBroadphase
         extent = MeasureSpans(count);
         // A level is a bounded strip, so a plain array over the occupied cells usually fits; shapes
         // scattered far apart fall back to numbering the cells in use.
-        long area = extent.X0 > extent.X1 ? 0 : (long)(extent.X1 - extent.X0 + 1) * (extent.Y1 - extent.Y0 + 1);
+        long area = extent.X0 > extent.X1 ? 0 : ((long)extent.X1 - extent.X0 + 1) * ((long)extent.Y1 - extent.Y0 + 1);
         dense = area <= Math.Max(4096, 8L * count);
-        height = extent.Y1 - extent.Y0 + 1;
+        height = area == 0 ? 0 : extent.Y1 - extent.Y0 + 1;
         cellCount = dense ? (int)area : 0;
 
         int entryCount = CountEntries(count);
@@ -171,7 +175,7 @@ internal sealed class GridBroadphase
         ref readonly var b = ref shapes[j];
         if (a.ObjectId == b.ObjectId) return;
         if (!(a.IsBox && b.IsBox) && !a.ShapeOverlapsGivenBounds(b)) return;
-        found.Add(a.Id, i, b.Id, j);
+        found.Add(a.Id, a.Slot, b.Id, b.Slot, a.Listens || b.Listens);
     }
 
     private int CellIndex(int x, int y)
@@ -198,12 +202,21 @@ internal sealed class GridBroadphase
         }
     }
 
-    private static int Cell(float v) => (int)MathF.Floor(v / PhysicsWorld.CellSize);
+    /// <summary>The column or row of a coordinate, held within ±<see cref="FarthestCell"/>. Shapes past
+    /// that share the outermost cells, where their bounds still decide; every cell number, span and
+    /// index then stays far from overflowing, whatever the position (not a number lands at the edge
+    /// too, and touches nothing there, since its bounds compare false).</summary>
+    private static int Cell(float v)
+    {
+        float cell = MathF.Floor(v / PhysicsWorld.CellSize);
+        if (!(cell >= -FarthestCell)) return -FarthestCell;
+        return cell > FarthestCell ? FarthestCell : (int)cell;
+    }
 
     /// <summary>The grid cells a shape's bounds cover, corners included.</summary>
     private readonly record struct CellSpan(int X0, int Y0, int X1, int Y1)
     {
-        public bool IsLarge => (long)(X1 - X0 + 1) * (Y1 - Y0 + 1) > MaxCellsPerShape;
+        public bool IsLarge => ((long)X1 - X0 + 1) * ((long)Y1 - Y0 + 1) > MaxCellsPerShape;
     }
 
     /// <summary>A shape's place in one cell, with a copy of its bounds, and whether the shape also

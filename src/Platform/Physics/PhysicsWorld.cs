@@ -33,7 +33,6 @@ public sealed class PhysicsWorld
     private readonly List<Collider> leavers = new();
     private int nextId = 1;
 
-    private Collider[] gathered = new Collider[256];
     private ColliderShape[] shapes = new ColliderShape[256];
     private readonly GridBroadphase grid = new();
     private readonly FoundPairs found = new();
@@ -113,7 +112,6 @@ public sealed class PhysicsWorld
         CandidateTests = grid.Find(shapes, count, found);
         found.Sort();
         FillCurrent();
-        Array.Clear(gathered, 0, count);
 
         anyHookRan = false;
         DeliverEntersAndStays();
@@ -158,34 +156,31 @@ public sealed class PhysicsWorld
 
     // ------------------------------------------------------------------ finding pairs
 
-    /// <summary>Copies the enabled colliders and their shapes into the step's arrays; returns how many.</summary>
+    /// <summary>Copies the enabled colliders' shapes, each with its slot, into the step's array; returns how many.</summary>
     private int GatherShapes()
     {
-        if (gathered.Length < slotsInUse)
-        {
-            gathered = new Collider[slots.Length];
-            shapes = new ColliderShape[slots.Length];
-        }
+        if (shapes.Length < slotsInUse) shapes = new ColliderShape[slots.Length];
         int n = 0;
         for (int i = 0; i < slotsInUse; i++)
         {
             var c = slots[i];
             if (c is null || !c.Enabled) continue;
-            gathered[n] = c;
             shapes[n] = c.Shape();
+            shapes[n].Slot = i;
             n++;
         }
         return n;
     }
 
-    /// <summary>Turns the sorted found pairs into this step's pair list.</summary>
+    /// <summary>Turns the sorted found pairs into this step's pair list. No hook has run since the
+    /// shapes were gathered, so the slots the pairs name still hold their colliders.</summary>
     private void FillCurrent()
     {
         for (int rank = 0; rank < found.Count; rank++)
         {
             int i = found.SortedIndex(rank);
-            var (a, b) = found.Places(i);
-            current.Add(found.Key(i), gathered[a], gathered[b], shapes[a].Listens || shapes[b].Listens);
+            var (a, b) = found.Slots(i);
+            current.Add(found.Key(i), slots[a]!, slots[b]!, found.Listens(i));
         }
     }
 

@@ -10,6 +10,7 @@ public class PictureCatalogueTests
         var data = new TheoryData<string>();
         foreach (var recipe in GamePictures.All) data.Add(recipe.Name);
         data.Add(nameof(GamePictures.ExplosionFrames));
+        data.Add(nameof(GamePictures.RobotBeamFrames));
         return data;
     }
 
@@ -87,8 +88,12 @@ public class PictureCatalogueTests
         for (int i = 3; i < p.Pixels.Length; i += 4) Assert.Equal(255, p.Pixels[i]);
     }
 
-    private static IEnumerable<Picture> Pictures(string name) =>
-        name == nameof(GamePictures.ExplosionFrames) ? GamePictures.ExplosionFrames : new[] { GamePictures.Named(name)!.Picture };
+    private static IEnumerable<Picture> Pictures(string name) => name switch
+    {
+        nameof(GamePictures.ExplosionFrames) => GamePictures.ExplosionFrames,
+        nameof(GamePictures.RobotBeamFrames) => GamePictures.RobotBeamFrames,
+        _ => new[] { GamePictures.Named(name)!.Picture },
+    };
 
     private static double ColumnDifference(Picture p, int a, int b)
     {

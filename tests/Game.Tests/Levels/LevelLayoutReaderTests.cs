@@ -36,6 +36,8 @@ public class LevelLayoutReaderTests
         Assert.Single(layout.Backdrop);
         Assert.IsType<SceneryObject>(layout.Objects[0]);
         Assert.Equal(0.04f, Assert.IsType<FollowerObject>(layout.Objects[1]).SpeedPerFrame);
+        // Every picture the file names, whichever kind names it, so the level can paint them ahead.
+        Assert.Equal(new[] { "CitySky", "FinishFlag", "RobotBuddy" }, layout.Pictures.Order(StringComparer.Ordinal));
         var wave = Assert.IsType<WaveObject>(layout.Objects[2]);
         // Left out, a setting takes its kind's value; given, it is read.
         Assert.Equal(1.8f, Assert.IsType<ShooterObject>(wave.Enemies[0]).FireEvery);

@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using Scrollfire.Desktop.Window;
+
+namespace Scrollfire.Desktop.Tests;
+
+public class FrameFiguresTests
+{
+    [Theory]
+    [InlineData(50, 5)]    // the middle of 1..10
+    [InlineData(99, 10)]   // with ten frames the 99th percentile is the worst
+    [InlineData(10, 1)]
+    [InlineData(0, 1)]     // held to the first
+    public void Percentiles_are_by_nearest_rank_whatever_order_the_frames_came_in(double percent, double expected)
+    {
+        var times = new FrameTimes(expected: 4);
+        foreach (var ms in new[] { 7, 3, 10, 1, 9, 2, 8, 4, 6, 5 }) times.Add(ms);
+
+        Assert.Equal(expected, times.Percentile(percent));
+        Assert.Equal(10, times.Max);
+        Assert.Equal(5.5, times.Mean, 6);
+        Assert.Equal(3, times.Over(7));
+    }
+
+    [Fact]
+    public void Without_frames_every_figure_is_zero()
+    {
+        var times = new FrameTimes();
+        Assert.Equal(0, times.Percentile(99));
+        Assert.Equal(0, times.Max);
+        Assert.Equal(0, times.Mean);
+    }
+
+    [Fact]
+    public void The_pacer_keeps_its_rhythm_through_a_late_frame_and_starts_afresh_after_a_stall()
+    {
+        long period = Stopwatch.Frequency / 60;
+        var pacer = new FramePacer(60, start: 0);
+
+        Assert.Equal(period, pacer.NextDeadline(now: period / 2));
+        // Half a period late: the next deadline stays on the beat, so the late frame is caught up.
+        Assert.Equal(2 * period, pacer.NextDeadline(now: 2 * period + period / 2));
+        Assert.Equal(3 * period, pacer.NextDeadline(now: 3 * period));
+        // Two periods behind (the window was dragged, say): the beat restarts from now, rather than
+        // rushing out the frames it missed.
+        long stalled = 6 * period + 17;
+        Assert.Equal(stalled, pacer.NextDeadline(now: stalled));
+        Assert.Equal(stalled + period, pacer.NextDeadline(now: stalled + 10));
+    }
+}

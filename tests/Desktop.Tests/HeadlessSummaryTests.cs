@@ -1,0 +1,64 @@
+using System.Text.Json;
+using Scrollfire.Desktop.Headless;
+using Scrollfire.Desktop.Launch;
+using Scrollfire.Platform.Services;
+
+namespace Scrollfire.Desktop.Tests;
+
+public class HeadlessSummaryTests
+{
+    private sealed class Quiet : ILogSink
+    {
+        public void Write(LogEntry entry) { }
+    }
+
+    [Theory]
+    [InlineData(2, 150)]  // past the warm-up: every figure is there
+    [InlineData(2, 30)]   // too short to pass it: the figures are null, the rest stays
+    public void The_summary_keeps_its_fields_and_measures_only_after_the_warm_up(int scene, int frames)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "scrollfire-summary-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var summary = RunHeadless(new LaunchOptions { DataDir = folder, Scene = scene.ToString(), Headless = true, Seed = 1 }, frames);
+
+            foreach (var field in new[] { "scene", "frames", "timeScale", "liveObjects", "colliders", "runningRoutines", "logErrors" })
+                Assert.True(summary.TryGetProperty(field, out _), field);
+            Assert.Equal(frames, summary.GetProperty("frames").GetInt32());
+            Assert.Equal(Math.Min(frames, HeadlessRunner.WarmUpFrames), summary.GetProperty("warmUpFrames").GetInt32());
+            string[] figures = { "meanSimMs", "p50SimMs", "p99SimMs", "maxSimMs", "bytesPerFrame" };
+            if (frames > HeadlessRunner.WarmUpFrames)
+            {
+                var f = figures.ToDictionary(k => k, k => summary.GetProperty(k).GetDouble());
+                Assert.InRange(f["p50SimMs"], 0, f["p99SimMs"]);
+                Assert.InRange(f["p99SimMs"], f["p50SimMs"], f["maxSimMs"]);
+                Assert.True(f["bytesPerFrame"] >= 0);
+            }
+            else
+            {
+                Assert.All(figures, k => Assert.Equal(JsonValueKind.Null, summary.GetProperty(k).ValueKind));
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static JsonElement RunHeadless(LaunchOptions options, int frames)
+    {
+        var output = new StringWriter();
+        var original = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            using var session = GameSession.Start(options, new Quiet())!;
+            Assert.Equal(0, HeadlessRunner.Run(session, frames));
+        }
+        finally
+        {
+            Console.SetOut(original);
+        }
+        return JsonDocument.Parse(output.ToString().Trim()).RootElement;
+    }
+}
