@@ -16,6 +16,9 @@ namespace Scrollfire.Benchmarks;
 /// pointer is recorded; each iteration replays the level from the start with that recording up to
 /// the finale, then every benchmark call is one frame of the window with its recorded pointer. The
 /// game is deterministic, so every iteration plays the same frames.
+/// With <see cref="SpecialGoing"/> the ship's special attack runs through the window: from just before
+/// it the bar is filled again whenever no attack runs, and the autopilot holds the special button as
+/// soon as it shows; without it the autopilot never presses the button.
 /// </summary>
 [MemoryDiagnoser]
 public class BusiestMomentBenchmarks
@@ -28,19 +31,27 @@ public class BusiestMomentBenchmarks
     /// <summary>Ten seconds of frames.</summary>
     public const int WindowFrames = 600;
 
+    /// <summary>Frames before the window at which the bar starts being kept full for the special.</summary>
+    public const int SpecialLead = 30;
+
+    /// <summary>The ship's special attack runs through the window.</summary>
+    [Params(false, true)]
+    public bool SpecialGoing;
+
     private (Vector2 At, bool Down)[] pointer = null!;
     private Engine engine = null!;
     private int frame;
 
 
     /// <summary>The autopilot's pointer for every frame up to the end of the window.</summary>
-    public static (Vector2 At, bool Down)[] Record()
+    public static (Vector2 At, bool Down)[] Record(bool special)
     {
         var recorded = new (Vector2, bool)[WindowStart + WindowFrames];
         var engine = Start();
-        var pilot = new Autopilot();
+        var pilot = new Autopilot { UsesSpecial = special };
         for (int i = 0; i < recorded.Length; i++)
         {
+            if (special) KeepSpecialGoing(i);
             pilot.Feed(engine);
             recorded[i] = (engine.Input.Position, engine.Input.IsDown);
             engine.RunFrame(Frame);
@@ -48,8 +59,20 @@ public class BusiestMomentBenchmarks
         return recorded;
     }
 
+    /// <summary>From <see cref="SpecialLead"/> frames before the window on, a bar that is not full
+    /// while no attack runs is filled, as items would, so a new attack follows each one that ends.</summary>
+    public static void KeepSpecialGoing(int frame)
+    {
+        if (frame < WindowStart - SpecialLead) return;
+        var player = Game.Player.PlayerController.instance;
+        var bar = GameManagement._instance?.SpecialBar;
+        if (player is null || bar is null || player.isspecialminus || bar.FillAmount == 1f) return;
+        player.special = 1f;
+        bar.FillAmount = 1f;
+    }
+
     [GlobalSetup]
-    public void Setup() => pointer = Record();
+    public void Setup() => pointer = Record(SpecialGoing);
 
     [IterationSetup]
     public void ReplayToTheFinale()
@@ -64,7 +87,11 @@ public class BusiestMomentBenchmarks
     [InvocationCount(WindowFrames)]
     public void FinaleFrame() => Step();
 
-    private void Step() => Step(engine, pointer[frame++]);
+    private void Step()
+    {
+        if (SpecialGoing) KeepSpecialGoing(frame);
+        Step(engine, pointer[frame++]);
+    }
 
     public static void Step(Engine engine, (Vector2 At, bool Down) pointer)
     {

@@ -12,9 +12,21 @@ public static class BusiestMomentReport
 {
     public static void Run()
     {
-        var pointer = BusiestMomentBenchmarks.Record();
+        Run(special: false);
+        Run(special: true);
+    }
+
+    private static void Run(bool special)
+    {
+        Console.WriteLine(special ? "With the ship's special attack going:" : "Without the special attack:");
+        var pointer = BusiestMomentBenchmarks.Record(special);
         var engine = BusiestMomentBenchmarks.Start();
-        for (int i = 0; i < BusiestMomentBenchmarks.WindowStart; i++) BusiestMomentBenchmarks.Step(engine, pointer[i]);
+        for (int i = 0; i < BusiestMomentBenchmarks.WindowStart; i++)
+        {
+            if (special) BusiestMomentBenchmarks.KeepSpecialGoing(i);
+            BusiestMomentBenchmarks.Step(engine, pointer[i]);
+        }
+        int attackFrames = 0;
 
         var pool = ObjectPooling._instance!;
         var kinds = pool.ObjectsToPool.Select(k => k.TemplateToPool!.Tag).ToArray();
@@ -26,6 +38,7 @@ public static class BusiestMomentReport
         int allocatingFrames = 0, enemies = 0;
         for (int f = 0; f < BusiestMomentBenchmarks.WindowFrames; f++)
         {
+            if (special) BusiestMomentBenchmarks.KeepSpecialGoing(BusiestMomentBenchmarks.WindowStart + f);
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             BusiestMomentBenchmarks.Step(engine, pointer[BusiestMomentBenchmarks.WindowStart + f]);
@@ -42,11 +55,12 @@ public static class BusiestMomentReport
                 max[k] = Math.Max(max[k], n);
             }
             enemies += engine.Objects.Count(o => o.IsLive && (o.Tag == Tags.Inimigo || o.Tag == Tags.EnemieRob));
+            if (Game.Player.PlayerController.instance is { isspecialminus: true }) attackFrames++;
         }
         int frames = BusiestMomentBenchmarks.WindowFrames;
         Console.WriteLine($"frames {BusiestMomentBenchmarks.WindowStart}..{BusiestMomentBenchmarks.WindowStart + frames}: " +
             $"mean {totalMs / frames:0.000} ms, worst {worstMs:0.000} ms, {bytes / (double)frames:0.0} bytes a frame " +
-            $"({allocatingFrames} frames allocated), {enemies / (double)frames:0.0} enemies live on average");
+            $"({allocatingFrames} frames allocated), {enemies / (double)frames:0.0} enemies live on average, special attack in {attackFrames} frames");
         for (int k = 0; k < kinds.Length; k++)
             Console.WriteLine($"  {kinds[k],-20} in use: mean {sum[k] / (double)frames:0.0}, most {max[k]}");
         Console.WriteLine($"  kills {GameManagement._instance!.EnemiesKilled}, hits taken {GameManagement._instance.HitsTaken}, life {Game.Player.PlayerController.instance!.vida}");

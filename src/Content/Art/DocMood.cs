@@ -17,4 +17,10 @@ public enum DocMood
 
     /// <summary>Just hit while weak.</summary>
     HurtLow,
+
+    /// <summary>Unleashing the special attack while healthy: battle cry, goggles ablaze.</summary>
+    Special,
+
+    /// <summary>Unleashing the special attack while weak: teeth gritted, sweating, still ablaze.</summary>
+    SpecialLow,
 }

@@ -16,11 +16,14 @@ internal static class DocPainter
         var c = new PixelCanvas(Size, Size);
         bool dead = mood == DocMood.Dead;
         bool hurt = mood is DocMood.HurtHigh or DocMood.HurtLow;
+        bool special = mood is DocMood.Special or DocMood.SpecialLow;
         Colour backdrop = mood switch
         {
             DocMood.Happy => Teal,
             DocMood.Worried => Amber,
             DocMood.Dead => SteelDark,
+            DocMood.Special => Magenta,
+            DocMood.SpecialLow => Purple,
             _ => Red,
         };
         var frame = Shape.Rect(4, 4, 120, 120, 22);
@@ -28,6 +31,7 @@ internal static class DocPainter
         c.Fill(frame.Moved(0, 3), Ink.WithAlpha(0.5f), feather: 4);
         c.FillOutlined(frame, new RadialGradient(64, 46, 96, backdrop.Lighter(0.45f), backdrop, backdrop.Darker(0.55f)), Ink, 6);
         if (hurt) Burst(c, inner);
+        if (special) Burst(c, inner, Cyan.WithAlpha(0.3f));
 
         // Knocked out, Doc goes pale and grey.
         var skin = dead ? Hex(0xC9D3C0) : Skin;
@@ -44,14 +48,15 @@ internal static class DocPainter
             c.Fill(Shape.Ellipse(46, 84, 6, 4), Pink.WithAlpha(0.35f), feather: 3);
             c.Fill(Shape.Ellipse(82, 84, 6, 4), Pink.WithAlpha(0.35f), feather: 3);
         }
-        Goggles(c);
+        Goggles(c, special);
         Eyes(c, mood);
         c.FillOutlined(Shape.Ellipse(66, 80, 7, 6), skinShade, Ink, 3);
         c.Fill(Shape.Ellipse(64, 78, 2.5f, 1.8f), White.WithAlpha(0.6f));
         Mouth(c, mood);
         Moustache(c, hairTone);
-        if (mood is DocMood.Worried or DocMood.HurtLow) Sweat(c, 92, 52);
+        if (mood is DocMood.Worried or DocMood.HurtLow or DocMood.SpecialLow) Sweat(c, 92, 52);
         if (dead) DizzyStars(c);
+        if (special) Sparks(c, inner);
         if (hurt) c.Fill(inner, Red.WithAlpha(mood == DocMood.HurtLow ? 0.3f : 0.2f), BlendMode.Atop);
         c.Stroke(inner, White.WithAlpha(0.3f), 2);
         return c.ToPicture(name);
@@ -83,7 +88,7 @@ internal static class DocPainter
         foreach (var t in tufts) c.Fill(Shape.Ellipse(t.X - t.R * 0.25f, t.Y - t.R * 0.35f, t.R * 0.4f, t.R * 0.22f).Within(inner), White.WithAlpha(0.9f));
     }
 
-    private static void Goggles(PixelCanvas c)
+    private static void Goggles(PixelCanvas c, bool ablaze)
     {
         c.FillOutlined(Shape.Rect(30, 42, 68, 9, 4), Hex(0x7A4A2A), Ink, 3);
         foreach (float x in new[] { 50f, 78f })
@@ -91,6 +96,9 @@ internal static class DocPainter
             c.FillOutlined(Shape.Circle(x, 44, 10), LinearGradient.Vertical(34, 54, Steel, SteelDark), Ink, 3);
             c.Fill(Shape.Circle(x, 44, 6.5f), new RadialGradient(x - 2, 41, 9, Yellow.Lighter(0.5f), Amber, Orange));
             c.Fill(Shape.Ellipse(x - 2.5f, 41.5f, 2.5f, 1.5f), White.WithAlpha(0.9f));
+            if (!ablaze) continue;
+            c.Fill(Shape.Circle(x, 44, 6.5f), new RadialGradient(x, 44, 8, White, Cyan.Lighter(0.3f), Teal));
+            c.Glow(Shape.Circle(x, 44, 6), Cyan.WithAlpha(0.8f), 9);
         }
     }
 
@@ -105,6 +113,18 @@ internal static class DocPainter
                     c.Fill(Shape.Line(x - 6, 62, x + 6, 74, 4.5f), Ink);
                     c.Fill(Shape.Line(x + 6, 62, x - 6, 74, 4.5f), Ink);
                 }
+                return;
+            case DocMood.Special:
+            case DocMood.SpecialLow:
+                // Narrowed, fierce eyes under brows drawn down to the nose.
+                foreach (float x in new[] { 51f, 77f })
+                {
+                    var eye = Shape.Ellipse(x, 69, 7.5f, 6.5f).Minus(Shape.Rect(x - 9, 58, 18, 6));
+                    c.FillOutlined(eye, White, Ink, 3);
+                    c.Fill(Shape.Circle(x + (x < 64 ? 2f : -2f), 69, 3.5f).Within(eye), Ink);
+                }
+                c.FillOutlined(Shape.Line(42, 56, 58, 62, 5.5f), browColour, Ink, 2.5f);
+                c.FillOutlined(Shape.Line(86, 56, 70, 62, 5.5f), browColour, Ink, 2.5f);
                 return;
             case DocMood.HurtHigh:
             case DocMood.HurtLow:
@@ -156,6 +176,20 @@ internal static class DocPainter
                 c.FillOutlined(open, Hex(0x4A1A2A), Ink, 3);
                 c.FillOutlined(Shape.Ellipse(68, 100, 6, 7).Minus(Shape.Rect(58, 84, 20, 10)), Pink, Ink, 2.5f);
                 break;
+            case DocMood.Special:
+                // A battle cry.
+                var cry = Shape.Ellipse(64, 96, 14, 10);
+                c.FillOutlined(cry, Hex(0x6B1230), Ink, 3);
+                c.Fill(Shape.Rect(52, 86, 24, 4, 1).Within(cry), White);
+                c.Fill(Shape.Ellipse(64, 103, 8, 4).Within(cry), Pink);
+                break;
+            case DocMood.SpecialLow:
+                // Teeth gritted.
+                var grit = Shape.Rect(50, 90, 28, 11, 4);
+                c.FillOutlined(grit, White, Ink, 3);
+                c.Fill(Shape.Line(51, 95.5f, 77, 95.5f, 1.8f), Ink);
+                foreach (float x in new[] { 57f, 64f, 71f }) c.Fill(Shape.Line(x, 90, x, 101, 1.5f), Ink);
+                break;
             default:
                 var ouch = Shape.Ellipse(64, 95, 9, 8);
                 c.FillOutlined(ouch, Hex(0x6B1230), Ink, 3);
@@ -188,13 +222,26 @@ internal static class DocPainter
         }
     }
 
-    private static void Burst(PixelCanvas c, Shape inner)
+    /// <summary>Little lightning bolts crackling out of the hair.</summary>
+    private static void Sparks(PixelCanvas c, Shape inner)
+    {
+        foreach (var (x, y, turn) in new[] { (22f, 30f, -30f), (104f, 28f, 30f), (14f, 62f, -70f), (112f, 60f, 70f) })
+        {
+            var bolt = Icons.Bolt(x, y, 0.42f).Rotated(turn, x, y).Within(inner);
+            c.Glow(bolt, Cyan.WithAlpha(0.7f), 5);
+            c.FillOutlined(bolt, Yellow.Lighter(0.4f), Ink, 2);
+        }
+    }
+
+    private static void Burst(PixelCanvas c, Shape inner) => Burst(c, inner, White.WithAlpha(0.22f));
+
+    private static void Burst(PixelCanvas c, Shape inner, Colour rays)
     {
         for (int i = 0; i < 16; i++)
         {
             float a = i * MathF.PI / 8f;
             var ray = Shape.Polygon(64, 64, 64 + MathF.Cos(a - 0.09f) * 100, 64 + MathF.Sin(a - 0.09f) * 100, 64 + MathF.Cos(a + 0.09f) * 100, 64 + MathF.Sin(a + 0.09f) * 100);
-            c.Fill(ray.Within(inner), White.WithAlpha(0.22f));
+            c.Fill(ray.Within(inner), rays);
         }
     }
 }

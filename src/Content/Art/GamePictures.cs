@@ -270,6 +270,56 @@ public static class GamePictures
     /// <summary>A pointer arrow pressing down, with touch ripples: "follow the pointer".</summary>
     public static readonly PictureRecipe PointerTouch = Recipe(nameof(PointerTouch), HowToPlayPainter.PointerTouch);
 
+    // ---- special attacks ----
+
+    /// <summary>The ship's plasma sweep, frame 1 of its loop.</summary>
+    public static readonly PictureRecipe ShipSweep1 = Recipe(nameof(ShipSweep1), () => SpecialPainter.ShipSweep(0));
+
+    /// <summary>The ship's plasma sweep, frame 2 of its loop.</summary>
+    public static readonly PictureRecipe ShipSweep2 = Recipe(nameof(ShipSweep2), () => SpecialPainter.ShipSweep(1));
+
+    /// <summary>The ship's plasma sweep, frame 3 of its loop.</summary>
+    public static readonly PictureRecipe ShipSweep3 = Recipe(nameof(ShipSweep3), () => SpecialPainter.ShipSweep(2));
+
+    /// <summary>The ship's plasma sweep, frame 4 of its loop.</summary>
+    public static readonly PictureRecipe ShipSweep4 = Recipe(nameof(ShipSweep4), () => SpecialPainter.ShipSweep(3));
+
+    /// <summary>The motorbike's phantom clone, frame 1 of its loop.</summary>
+    public static readonly PictureRecipe MotoClone1 = Recipe(nameof(MotoClone1), () => SpecialPainter.MotoClone(Motorbike, 0));
+
+    /// <summary>The motorbike's phantom clone, frame 2 of its loop.</summary>
+    public static readonly PictureRecipe MotoClone2 = Recipe(nameof(MotoClone2), () => SpecialPainter.MotoClone(Motorbike, 1));
+
+    /// <summary>The motorbike's phantom clone, frame 3 of its loop.</summary>
+    public static readonly PictureRecipe MotoClone3 = Recipe(nameof(MotoClone3), () => SpecialPainter.MotoClone(Motorbike, 2));
+
+    /// <summary>The motorbike's phantom clone, frame 4 of its loop.</summary>
+    public static readonly PictureRecipe MotoClone4 = Recipe(nameof(MotoClone4), () => SpecialPainter.MotoClone(Motorbike, 3));
+
+    /// <summary>The car's ram charge, frame 1 of its loop.</summary>
+    public static readonly PictureRecipe CarCharge1 = Recipe(nameof(CarCharge1), () => SpecialPainter.CarCharge(0));
+
+    /// <summary>The car's ram charge, frame 2 of its loop.</summary>
+    public static readonly PictureRecipe CarCharge2 = Recipe(nameof(CarCharge2), () => SpecialPainter.CarCharge(1));
+
+    /// <summary>The car's ram charge, frame 3 of its loop.</summary>
+    public static readonly PictureRecipe CarCharge3 = Recipe(nameof(CarCharge3), () => SpecialPainter.CarCharge(2));
+
+    /// <summary>The car's ram charge, frame 4 of its loop.</summary>
+    public static readonly PictureRecipe CarCharge4 = Recipe(nameof(CarCharge4), () => SpecialPainter.CarCharge(3));
+
+    /// <summary>The motorbike's twin gun pod, shown while its special runs.</summary>
+    public static readonly PictureRecipe GunPod = Recipe(nameof(GunPod), SpecialPainter.GunPod);
+
+    /// <summary>The ring that pulses behind the special button while the bar is full.</summary>
+    public static readonly PictureRecipe SpecialButtonGlow = Recipe(nameof(SpecialButtonGlow), SpecialPainter.ButtonGlow);
+
+    /// <summary>Doc's battle cry, goggles ablaze: the pilot portrait during a special attack while life is high.</summary>
+    public static readonly PictureRecipe DocSpecial = Recipe(nameof(DocSpecial), () => DocPainter.Portrait("DocSpecial", DocMood.Special));
+
+    /// <summary>Doc gritting his teeth, still ablaze: the special-attack portrait while life is low.</summary>
+    public static readonly PictureRecipe DocSpecialLow = Recipe(nameof(DocSpecialLow), () => DocPainter.Portrait("DocSpecialLow", DocMood.SpecialLow));
+
     private static PictureRecipe Recipe(string name, Func<Picture> painter)
     {
         var recipe = new PictureRecipe(name, painter);

@@ -49,6 +49,9 @@ public static class HudBuilder
         var face = UiRect.At(TopLeft, new Vector2(146, -24), new Vector2(112, 112));
         Image(canvas, "DocIcon100", Copy(face), GamePictures.DocHappy).Object.Tag = Tags.Icon;
         Image(canvas, "DocIcon50", Copy(face), GamePictures.DocWorried).Object.Tag = Tags.Icon2;
+        // The special attack's faces cover the calm and worried ones; a hit's wince and the knock-out cover them.
+        Image(canvas, "DocIconSpecial100", Copy(face), GamePictures.DocSpecial);
+        Image(canvas, "DocIconSpecial50", Copy(face), GamePictures.DocSpecialLow);
         Image(canvas, "DocIconDead", Copy(face), GamePictures.DocDead).Object.Tag = Tags.Icon3;
         Image(canvas, "DocIconDamage100", Copy(face), GamePictures.DocHurtHigh);
         Image(canvas, "DocIconDamage50", Copy(face), GamePictures.DocHurtLow);
@@ -93,9 +96,12 @@ public static class HudBuilder
         pause.Object.Tag = Tags.ButtonLevel;
         pause.Object.Add(new ButtonLevel { Shortcut = ShortcutKey.Pause }).OnClick.Bind(manager, nameof(GameManagement.Pausar));
 
-        var specialButton = Image(canvas, "Special Button", UiRect.At(BottomRight, new Vector2(-36, 36), new Vector2(176, 176)), GamePictures.SpecialButton);
+        var specialButton = Image(canvas, "Special Button", UiRect.At(BottomRight, new Vector2(-40, 58), new Vector2(176, 176)), GamePictures.SpecialButton);
         specialButton.Object.Tag = Tags.ButtonSpecial;
         specialButton.Object.Add(new SpecialButton { Shortcut = ShortcutKey.Action });
+        // Shown with the button, so it throbs exactly while the bar is full.
+        var glow = Image(specialButton.Object, "Special Button Glow", UiRect.At(Centre, Vector2.Zero, new Vector2(246, 246)), GamePictures.SpecialButtonGlow);
+        glow.Object.Add(new ButtonPulse());
         Text(specialButton.Object, "Special Caption", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -6), new Vector2(200, 32), new Vector2(0.5f, 1f)),
             "HOLD!", 26, TextAlignment.Centre);
 

@@ -84,15 +84,11 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
         var music1 = new SceneObject("Level Music", Tags.LevelSound);
         music1.Add(new SoundSource { Clip = music(), Loop = true, PlayWhenActivated = true, Output = MixerGroup.Bgm, Volume = 0.8f });
 
-        // The special attack arrives with its own behaviours; the vehicle looks this object up.
-        var special = new SceneObject("Special", Tags.Special);
-
         scene.Add(controller);
         scene.Add(pool);
         scene.Add(camera);
         scene.Add(start);
         scene.Add(finish);
-        scene.Add(special);
         scene.Add(music1);
         foreach (var layer in layout.Backdrop)
             scene.Add(ParallaxLayer.Create(layer.Picture, GamePictures.Named(layer.Picture)!, layer.Factor, layer.Y, layer.Height, layer.Sorting, ViewWidth));

@@ -72,12 +72,13 @@ public static class VehicleTemplates
             ShootPointRobot = Child(buddy, "ShootPointRobot", new Vector3(0.5f, 0f, 0f)),
             Buddy = buddy,
             sounds = Sound(root, GameSounds.PlayerHit),
-            especialsound = Sound(root, GameSounds.SpecialStart),
+            especialsound = Sound(root, SpecialTemplates.StartSound(t.VehiclePlayer)),
             GameOverSounds = Sound(root, GameSounds.LowLifeAlarm),
             audiosomHPMP = Sound(root, GameSounds.Pickup),
         };
         root.Add(controller);
         root.Add(new KeepInView { Margin = t.Size * 0.5f });
+        SpecialTemplates.AddTo(root, t.VehiclePlayer, nose);
         return new Template(root);
     }
 

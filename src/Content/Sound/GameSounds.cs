@@ -23,6 +23,9 @@ public static class GameSounds
     private static readonly Lazy<SoundClip> zap = Make("Zap", SoundEffects.Zap);
     private static readonly Lazy<SoundClip> shieldBlock = Make("ShieldBlock", SoundEffects.ShieldBlock);
     private static readonly Lazy<SoundClip> enemyDeath = Make("EnemyDeath", SoundEffects.EnemyDeath);
+    private static readonly Lazy<SoundClip> shipSweep = Make("ShipSweep", SpecialSounds.ShipSweep);
+    private static readonly Lazy<SoundClip> motoCloneStart = Make("MotoCloneStart", SpecialSounds.MotoCloneStart);
+    private static readonly Lazy<SoundClip> carChargeStart = Make("CarChargeStart", SpecialSounds.CarChargeStart);
     private static readonly Lazy<SoundClip> musicBrainCity = Make("Brain City", MusicTracks.BrainCity);
     private static readonly Lazy<SoundClip> musicMainTheme = Make("Main Theme", MusicTracks.MainTheme);
 
@@ -67,6 +70,15 @@ public static class GameSounds
 
     /// <summary>An enemy blows apart.</summary>
     public static SoundClip EnemyDeath => enemyDeath.Value;
+
+    /// <summary>The ship's special attack: its beam, humming for as long as a full bar lasts.</summary>
+    public static SoundClip ShipSweep => shipSweep.Value;
+
+    /// <summary>The motorbike's special attack begins: its clone splits off.</summary>
+    public static SoundClip MotoCloneStart => motoCloneStart.Value;
+
+    /// <summary>The car's special attack begins: the engine revs and the ram slams in.</summary>
+    public static SoundClip CarChargeStart => carChargeStart.Value;
 
     /// <summary>Level 1's music, a seamless loop; named by its caption in the music chooser.</summary>
     public static SoundClip MusicBrainCity => musicBrainCity.Value;

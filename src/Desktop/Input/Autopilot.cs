@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Player;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Maths;
@@ -12,7 +13,8 @@ namespace Scrollfire.Desktop.Input;
 /// <summary>
 /// Plays a level as a player's finger would: it holds the pointer down and moves it towards the
 /// safest good spot of the view — clear of enemies, their shots and where those are heading, level
-/// with an enemy to shoot, near an item to pick up, away from the on-screen buttons. It only feeds
+/// with an enemy to shoot, near an item to pick up, away from the on-screen buttons. When the special
+/// bar is full it presses the special button, as soon as there is an enemy to spend it on. It only feeds
 /// the pointer; what it knows it reads as a player sees it, from where objects stand. It uses no
 /// randomness, so the same seed plays the same game.
 /// </summary>
@@ -48,6 +50,21 @@ internal sealed class Autopilot
     private bool aimSet;
     private Vector2 body = new(1f, 0.45f);
 
+    /// <summary>Whether it presses the special button at all; a benchmark of the plain fight turns it off.</summary>
+    public bool UsesSpecial { get; init; } = true;
+
+    /// <summary>Frames the special button has been showing.</summary>
+    private int specialShown;
+
+    /// <summary>The finger has been lifted to press the special button, and is now on it.</summary>
+    private bool pressingSpecial;
+
+    /// <summary>The car's charge runs: enemies cannot hurt it and are there to be rammed.</summary>
+    private bool ramming;
+
+    /// <summary>A full bar is spent on nothing only after this many frames without an enemy.</summary>
+    private const int SpecialPatienceFrames = 900;
+
     /// <summary>What one object looks like to the pilot: centre, half size and motion per second.</summary>
     private readonly record struct Seen(Vector2 Centre, Vector2 Half, Vector2 Velocity, float Clearance);
 
@@ -63,11 +80,53 @@ internal sealed class Autopilot
             aimSet = false;
             return;
         }
+        ramming = player.Get<PlayerController>() is { vehicleplayer: 3, isspecialminus: true };
         Look(engine);
+        if (PressSpecial(engine, camera)) return;
         var here = player.Position.Xy();
         if (!aimSet) { aim = here; aimSet = true; }
         aim = Choose(camera, here);
         input.SetPointer(camera.WorldToScreen(new Vector3(aim, 0f)), true);
+    }
+
+    /// <summary>
+    /// While the special button shows (the bar is full) and there is an enemy about, lifts the finger
+    /// for one frame and then holds it on the button, as a player would, until the attack hides the
+    /// button. True while it has the finger.
+    /// </summary>
+    private bool PressSpecial(Engine engine, Camera camera)
+    {
+        var input = engine.Input;
+        // Found only while shown.
+        if (!UsesSpecial || engine.FindWithTag(Tags.ButtonSpecial)?.Get<UiRect>() is not { } rect)
+        {
+            specialShown = 0;
+            pressingSpecial = false;
+            return false;
+        }
+        specialShown++;
+        if (!pressingSpecial && !EnemyInView(camera) && specialShown < SpecialPatienceFrames) return false;
+        if (!pressingSpecial)
+        {
+            // A press needs the finger to come down on the button.
+            input.SetPointer(input.Position, false);
+            pressingSpecial = true;
+            return true;
+        }
+        input.SetPointer(rect.Box.Min + rect.Box.Size * 0.5f, true);
+        return true;
+    }
+
+    /// <summary>An enemy stands in the right three quarters of the view, where the attacks reach.</summary>
+    private bool EnemyInView(Camera camera)
+    {
+        var c = camera.Object.Position.Xy();
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var t = targets[i].Centre;
+            if (t.X > c.X - camera.HalfWidth * 0.5f && t.X < c.X + camera.HalfWidth - 0.5f && MathF.Abs(t.Y - c.Y) < camera.OrthographicSize) return true;
+        }
+        return false;
     }
 
     // ------------------------------------------------------------------ looking
@@ -101,7 +160,8 @@ internal sealed class Autopilot
                 // Bodies that chase or ram are given a wider berth than shots.
                 bool isShot = tag == Tags.ShootEnemie || tag == Tags.ShootEnemieParalize;
                 var seen = new Seen(centre, half, velocity, isShot ? ShotClearance : BodyClearance);
-                threats.Add(seen);
+                // The charging car cannot be hurt by enemies' touch: they are there to be rammed.
+                if (!(enemy && ramming)) threats.Add(seen);
                 if (enemy) targets.Add(seen);
                 // A robot's cannon beams straight ahead of it: that band is no place to wait in.
                 if (o.Name == RobotName) threats.Add(new Seen(centre - new Vector2(half.X + BeamReach / 2f, 0.15f), new Vector2(BeamReach / 2f, 0.25f), velocity, ShotClearance));
@@ -198,7 +258,14 @@ internal sealed class Autopilot
         float homeX = view.X - 5f;
         float home = 0.06f * (spot.X - homeX) * (spot.X - homeX) + 0.01f * (spot.Y - view.Y) * (spot.Y - view.Y);
         float steadiness = 0.05f * Vector2.DistanceSquared(spot, aim);
-        return 40f * danger - 3f * aimReward - 4f * itemReward + home + steadiness + 0.02f * travel;
+        // Charging, the car goes for the nearest enemy in view.
+        float ramReward = 0f;
+        for (int i = 0; ramming && i < targets.Count; i++)
+            if (targets[i].Centre.X < view.X + 8.5f)
+                ramReward = MathF.Max(ramReward, MathF.Exp(-Vector2.Distance(spot, targets[i].Centre) / 2f));
+
+        if (ramming) home *= 0.2f;
+        return 40f * danger - 3f * aimReward - 4f * itemReward - 12f * ramReward + home + steadiness + 0.02f * travel;
     }
 
     /// <summary>0 when the two boxes (centre and combined half size) are a clearance apart, rising

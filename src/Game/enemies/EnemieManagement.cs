@@ -2,6 +2,7 @@ using System.Numerics;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Player;
 using Scrollfire.Game.Save;
+using Scrollfire.Game.Special;
 using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
@@ -75,8 +76,8 @@ public sealed partial class EnemieManagement : Behaviour
     /// <summary>Not read (movement uses <see cref="Enemie.speed"/>).</summary>
     public float speed = 10f;
 
-    /// <summary>The special attack; not read. Typed loosely until the special attack's behaviour exists.</summary>
-    public Behaviour? specialcontroller;
+    /// <summary>The special attack, taken in the creation hook; not read.</summary>
+    public SpecialController? specialcontroller;
 
     /// <summary>The enemy fires projectiles.</summary>
     public bool isEnemieShoot;
@@ -146,6 +147,7 @@ public sealed partial class EnemieManagement : Behaviour
 
     protected override void OnCreated()
     {
+        specialcontroller = SpecialController._instance;
         _Instance = this;
         gamemanagement = Engine.FindWithTag(Tags.GameController)?.Get<GameManagement>();
     }

@@ -196,8 +196,8 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
     /// <summary>The enemy projectile whose first frame ran last when the vehicle was created.</summary>
     public shootEnemieController? shootenemiecontroller;
 
-    /// <summary>The vehicle's special-attack behaviour; typed loosely until that behaviour exists.</summary>
-    public Behaviour? specialcontroller;
+    /// <summary>The special attack; not read.</summary>
+    public SpecialController? specialcontroller;
 
     /// <summary>The last projectile a firing routine launched.</summary>
     public SceneObject? Shoot;
