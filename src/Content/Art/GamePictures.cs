@@ -269,6 +269,43 @@ public static class GamePictures
 
     /// <summary>A pointer arrow pressing down, with touch ripples: "follow the pointer".</summary>
     public static readonly PictureRecipe PointerTouch = Recipe(nameof(PointerTouch), HowToPlayPainter.PointerTouch);
+    // ---- the menu's backgrounds (one for each music of the chooser, then "Empty") and the shop ----
+
+    /// <summary>Menu background for "Main Theme": dawn over mountains.</summary>
+    public static readonly PictureRecipe MenuMainTheme = Recipe(nameof(MenuMainTheme), MenuBackdropPainter.MainTheme);
+
+    /// <summary>Menu background for "Shop Theme": a ruby vault.</summary>
+    public static readonly PictureRecipe MenuShopTheme = Recipe(nameof(MenuShopTheme), MenuBackdropPainter.ShopTheme);
+
+    /// <summary>Menu background for "Brain City": the neon skyline.</summary>
+    public static readonly PictureRecipe MenuBrainCity = Recipe(nameof(MenuBrainCity), MenuBackdropPainter.BrainCity);
+
+    /// <summary>Menu background for "Space Rush": a ringed planet in deep space.</summary>
+    public static readonly PictureRecipe MenuSpaceRush = Recipe(nameof(MenuSpaceRush), MenuBackdropPainter.SpaceRush);
+
+    /// <summary>Menu background for "Loo Forest": misty pines.</summary>
+    public static readonly PictureRecipe MenuLooForest = Recipe(nameof(MenuLooForest), MenuBackdropPainter.LooForest);
+
+    /// <summary>Menu background for "Loo Valley": green hills under a bright sky.</summary>
+    public static readonly PictureRecipe MenuLooValley = Recipe(nameof(MenuLooValley), MenuBackdropPainter.LooValley);
+
+    /// <summary>Menu background for "Loo Castle": a castle against a red moon.</summary>
+    public static readonly PictureRecipe MenuLooCastle = Recipe(nameof(MenuLooCastle), MenuBackdropPainter.LooCastle);
+
+    /// <summary>Menu background for "Credits": an aurora over still water.</summary>
+    public static readonly PictureRecipe MenuCredits = Recipe(nameof(MenuCredits), MenuBackdropPainter.Credits);
+
+    /// <summary>Menu background for "Empty": dark and quiet.</summary>
+    public static readonly PictureRecipe MenuEmpty = Recipe(nameof(MenuEmpty), MenuBackdropPainter.Empty);
+
+    /// <summary>Shop item 1, the magnetic field.</summary>
+    public static readonly PictureRecipe ShopMagnet = Recipe(nameof(ShopMagnet), ShopPainter.Magnet);
+
+    /// <summary>Shop item 6, the special at the start.</summary>
+    public static readonly PictureRecipe ShopSpecialBegin = Recipe(nameof(ShopSpecialBegin), ShopPainter.SpecialBegin);
+
+    /// <summary>The badge of the shop's advert offer.</summary>
+    public static readonly PictureRecipe AdvertBadge = Recipe(nameof(AdvertBadge), ShopPainter.AdvertBadge);
 
     // ---- special attacks ----
 

@@ -126,6 +126,7 @@ public static class HudBuilder
         canvas.AddChild(banner);
         canvas.Add(new PauseBanner { Banner = banner, GameOverPanel = gameOver.Object });
         HowToPlayCard.Build(canvas, banner, firstLevel: levelNumber == 1);
+        PauseOptions(banner, canvas);
 
         return new Hud(canvas, portrait, special, progress, rubies);
     }
@@ -141,6 +142,20 @@ public static class HudBuilder
         var click = button.Object.Add(new SoundSource { Clip = GameSounds.ButtonClick });
         button.Object.Add(new ButtonTryAgain()).OnClick.Bind(click, nameof(SoundSource.Play));
         Text(button.Object, "Try Again Caption", UiRect.Stretch(), "TRY AGAIN", 36, TextAlignment.Centre);
+    }
+
+    /// <summary>An options button under the pause banner, opening the volume sliders over the paused level.</summary>
+    private static void PauseOptions(SceneObject banner, SceneObject canvas)
+    {
+        var button = Image(banner, "Pause Options Button", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -102), new Vector2(300, 70), new Vector2(0.5f, 1f)), GamePictures.ButtonPlate);
+        button.Colour = new Colour(1f, 0.75f, 0.3f);
+        var opener = button.Object.Add(new PanelSwitch());
+        button.Object.Add(new Button()).OnClick.Bind(opener, nameof(PanelSwitch.Open));
+        Text(button.Object, "Pause Options Caption", UiRect.Stretch(), "OPTIONS", 32, TextAlignment.Centre);
+        var options = OptionsPanelBuilder.Build(canvas, withChooser: false);
+        opener.Panel = options.Panel;
+        options.Back.OnClick.Bind(opener, nameof(PanelSwitch.Close));
+        options.Panel.Add(new CloseWhenRunning { Panel = options.Panel });
     }
 
     /// <summary>A bar: its frame, and the fill image inside the frame's slot. Returns the fill.</summary>

@@ -11,5 +11,8 @@ public static class MenuExtras
 {
     public static void Attach(SceneBuilder scene, MenuEntries entries)
     {
+        // The chosen background shows where the menu's own backdrop shows once logged in.
+        var backdrop = entries.Canvas.Children.FirstOrDefault(c => c.Name == "Background After");
+        MenuMusicBuilder.AttachScreens(scene, entries.Canvas, entries.Shop, entries.Options, backdrop);
     }
 }

@@ -57,7 +57,7 @@ public sealed class MenuScene : SceneRecipe
             _ = pictures[i].Picture;
             reportProgress(0.8f * (i + 1) / pictures.Length);
         }
-        _ = GameSounds.MusicMainTheme;
+        // The music is not waited for: the chooser's music objects take their loops as they are made.
         var carrier = VehicleTemplates.Carrier();
         reportProgress(1f);
         return carrier;
@@ -77,10 +77,6 @@ public sealed class MenuScene : SceneRecipe
         var slotCarrier = new SceneObject("LoadManagement");
         var loadManagement = slotCarrier.Add(new LoadManagement());
         scene.Add(slotCarrier);
-
-        var music = new SceneObject("Menu Music");
-        music.Add(new SoundSource { Clip = GameSounds.MusicMainTheme, Loop = true, PlayWhenActivated = true, Output = MixerGroup.Bgm, Volume = 0.8f });
-        scene.Add(music);
 
         var canvas = new SceneObject("Menu Canvas");
         canvas.Add<Canvas>();

@@ -29,6 +29,53 @@ public static class GameSounds
     private static readonly Lazy<SoundClip> musicBrainCity = Make("Brain City", MusicTracks.BrainCity);
     private static readonly Lazy<SoundClip> musicMainTheme = Make("Main Theme", MusicTracks.MainTheme);
 
+    private static readonly Lazy<SoundClip> purchase = Make("Purchase", ShopSounds.Purchase);
+    private static readonly Lazy<SoundClip> reward = Make("Reward", ShopSounds.Reward);
+
+    /// <summary>The music loops by the caption that chooses them, in the chooser's order. The two that
+    /// scenes play from the start are made with every other sound; the six only the chooser plays are
+    /// made later, once the menu shows (<see cref="PrepareAllMusicInBackground"/>), so they do not
+    /// slow the game's start.</summary>
+    private static readonly (string Caption, Lazy<SoundClip> Clip)[] music =
+    [
+        ("Main Theme", musicMainTheme),
+        ("Shop Theme", Later("Shop Theme", MusicTracks.ShopTheme)),
+        ("Brain City", musicBrainCity),
+        ("Space Rush", Later("Space Rush", MusicTracks.SpaceRush)),
+        ("Loo Forest", Later("Loo Forest", MusicTracks.LooForest)),
+        ("Loo Valley", Later("Loo Valley", MusicTracks.LooValley)),
+        ("Loo Castle", Later("Loo Castle", MusicTracks.LooCastle)),
+        ("Credits", Later("Credits", MusicTracks.Credits)),
+    ];
+
+    /// <summary>An upgrade is bought.</summary>
+    public static SoundClip Purchase => purchase.Value;
+
+    /// <summary>Rubies are granted.</summary>
+    public static SoundClip Reward => reward.Value;
+
+    /// <summary>The captions of the music loops, in the chooser's order.</summary>
+    public static IReadOnlyList<string> MusicCaptions { get; } = music.Select(m => m.Caption).ToArray();
+
+    /// <summary>The music loop a caption chooses, synthesised now if it has not been yet; null for a
+    /// caption that names no loop.</summary>
+    public static SoundClip? Music(string caption) => MusicEntry(caption)?.Value;
+
+    /// <summary>The loop a caption chooses if it is made already, without waiting; null otherwise.</summary>
+    public static SoundClip? MusicIfReady(string caption) => MusicEntry(caption) is { IsValueCreated: true } made ? made.Value : null;
+
+    /// <summary>Starts synthesising every loop not yet made on the thread pool, side by side, and
+    /// returns at once; <see cref="MusicIfReady"/> tells when each is done.</summary>
+    public static Task PrepareAllMusicInBackground() =>
+        Task.WhenAll(music.Where(m => !m.Clip.IsValueCreated).Select(m => Task.Run(() => m.Clip.Value)));
+
+    private static Lazy<SoundClip>? MusicEntry(string caption)
+    {
+        foreach (var (name, clip) in music)
+            if (string.Equals(name, caption, StringComparison.Ordinal)) return clip;
+        return null;
+    }
+
     /// <summary>The vehicle takes a hit.</summary>
     public static SoundClip PlayerHit => playerHit.Value;
 
@@ -88,6 +135,10 @@ public static class GameSounds
 
     /// <summary>Makers of every sound, in the order above: each synthesises its sound once, on first call.</summary>
     public static IReadOnlyList<Func<SoundClip>> All => all.Select(lazy => (Func<SoundClip>)(() => lazy.Value)).ToList();
+
+    /// <summary>A sound made on first call like the others, but not among those prepared ahead.</summary>
+    private static Lazy<SoundClip> Later(string name, Func<MixBuffer> recipe) =>
+        new(() => recipe().ToClip(name), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private static Lazy<SoundClip> Make(string name, Func<MixBuffer> recipe)
     {

@@ -9,6 +9,8 @@ public sealed class MixBuffer
     private readonly float[] samples;
     private int seed;
 
+    /// <param name="length">Samples.</param>
+    /// <param name="looping">Tails wrap round to the start.</param>
     public MixBuffer(int length, bool looping)
     {
         samples = new float[Math.Max(1, length)];
@@ -25,9 +27,20 @@ public sealed class MixBuffer
     public MixBuffer Add(Tone tone, float seconds = 0f) => AddAt(tone, (int)(seconds * Synth.SampleRate));
 
     /// <summary>Adds a tone starting at sample <paramref name="start"/>.</summary>
-    public MixBuffer AddAt(Tone tone, int start)
+    public MixBuffer AddAt(Tone tone, int start) => AddAt(tone, start, ++seed);
+
+    /// <summary>Adds a tone starting at sample <paramref name="start"/> with its noise from <paramref name="noiseSeed"/>.</summary>
+    public MixBuffer AddAt(Tone tone, int start, int noiseSeed)
     {
-        Synth.AddTo(samples, start, tone, Looping, ++seed);
+        Synth.AddTo(samples, start, tone, Looping, noiseSeed);
+        return this;
+    }
+
+    /// <summary>Adds another buffer of the same length, sample by sample.</summary>
+    public MixBuffer Mix(MixBuffer other)
+    {
+        if (other.samples.Length != samples.Length) throw new ArgumentException("buffers of different lengths", nameof(other));
+        for (int i = 0; i < samples.Length; i++) samples[i] += other.samples[i];
         return this;
     }
 
@@ -43,6 +56,19 @@ public sealed class MixBuffer
             float x = samples[i] / max * 1.3f;
             samples[i] = MathF.Tanh(x) / MathF.Tanh(1.3f) * peak;
         }
+        return this;
+    }
+
+    /// <summary>Turns the whole buffer down until its RMS level is at most <paramref name="rms"/>, so
+    /// loud arrangements do not stand out from the others when the player switches between them.</summary>
+    public MixBuffer NoLouderThan(float rms)
+    {
+        double sum = 0;
+        foreach (float s in samples) sum += (double)s * s;
+        float level = (float)Math.Sqrt(sum / samples.Length);
+        if (level <= rms) return this;
+        float gain = rms / level;
+        for (int i = 0; i < samples.Length; i++) samples[i] *= gain;
         return this;
     }
 

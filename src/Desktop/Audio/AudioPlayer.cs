@@ -1,7 +1,6 @@
 using Raylib_cs;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Audio;
-using Scrollfire.Platform.Maths;
 
 namespace Scrollfire.Desktop.Audio;
 
@@ -58,7 +57,7 @@ internal sealed class AudioPlayer : IDisposable
             if (source.State == PlaybackState.Stopped) voice.PlayCount = source.PlayCount;
         }
 
-        Raylib.SetSoundVolume(voice.Sound, Geometry.Clamp01(source.Volume) * mixer.GroupGain(source.Output));
+        Raylib.SetSoundVolume(voice.Sound, mixer.OutputGain(source));
         if (source.State != PlaybackState.Stopped && source.PlayCount != voice.PlayCount)
         {
             voice.PlayCount = source.PlayCount;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Scrollfire.Game.Enemies;
 using Scrollfire.Game.Player;
 using Scrollfire.Game.Save;
+using Scrollfire.Game.Shop;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
 
@@ -59,7 +60,7 @@ public sealed class GameManagement : Behaviour, IReportsToSummary
     /// <summary>Ruby counter label written by <see cref="GanharRubi"/>.</summary>
     public Label? Rubis;
 
-    /// <summary>This manager's own ruby count; starts at the scene's value, not at the stored one.</summary>
+    /// <summary>This manager's ruby count: the stored rubies as its last change left them.</summary>
     public int Rubis_m;
 
     /// <summary>Speed value bought through <see cref="Loja"/>.</summary>
@@ -174,20 +175,22 @@ public sealed class GameManagement : Behaviour, IReportsToSummary
         foreach (var bought in PrefKeys.Comprei) bought.Write(store, 0);
     }
 
-    /// <summary>Grants 10 rubies, shows the new count and stores it.</summary>
+    /// <summary>Grants 10 rubies, shows the new count and stores it. Counts from the stored rubies,
+    /// so a scene that binds it never overwrites the player's total with a count of its own.</summary>
     public void GanharRubi()
     {
-        Rubis_m += 10;
+        Rubis_m = StoredRubies.Read(Engine) + 10;
         if (Rubis is not null) Rubis.Text = Rubis_m.ToString(CultureInfo.InvariantCulture);
-        PrefKeys.Rubi.Write(Engine.Prefs, Rubis_m);
+        StoredRubies.Write(Engine, Rubis_m);
     }
 
-    /// <summary>Buys the speed bonus for 3 rubies, but only while more than 3 are owned.</summary>
+    /// <summary>Buys the speed bonus for 3 rubies, but only while more than 3 are owned (the stored rubies).</summary>
     public void Loja()
     {
+        Rubis_m = StoredRubies.Read(Engine);
         if (Rubis_m - 3 <= 0) return;
         Rubis_m -= 3;
-        PrefKeys.Rubi.Write(Engine.Prefs, Rubis_m);
+        StoredRubies.Write(Engine, Rubis_m);
         SpeedComprado = 0.2f;
         PrefKeys.Speed.Write(Engine.Prefs, 0.2f);
     }

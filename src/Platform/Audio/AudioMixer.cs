@@ -31,4 +31,8 @@ public sealed class AudioMixer
     public static float GainOf(float decibels) => decibels <= SilenceDecibels ? 0f : MathF.Pow(10f, decibels / 20f);
 
     public float GroupGain(MixerGroup group) => GainOf(parameters[group == MixerGroup.Sfx ? SfxVolume : BgmVolume]);
+
+    /// <summary>How loud a source sounds on the device: its own volume (0..1) times its group's gain.
+    /// The host applies it every frame, so a slider being dragged is heard at once.</summary>
+    public float OutputGain(SoundSource source) => Math.Clamp(source.Volume, 0f, 1f) * GroupGain(source.Output);
 }

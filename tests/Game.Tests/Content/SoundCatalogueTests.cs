@@ -37,7 +37,7 @@ public class SoundCatalogueTests
             for (int i = 1; i < s.Length; i++) typical += MathF.Abs(s[i] - s[i - 1]);
             typical /= s.Length - 1;
             Assert.True(MathF.Abs(s[^1] - s[0]) < MathF.Max(0.05f, typical * 4), $"jump of {MathF.Abs(s[^1] - s[0])} at the loop point");
-            Assert.InRange(s.Length / (float)Clip(property).SampleRate, 15f, 25f);
+            Assert.InRange(s.Length / (float)Clip(property).SampleRate, 40f, 60f);
         }
         else
         {

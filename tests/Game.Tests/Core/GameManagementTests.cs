@@ -79,21 +79,18 @@ public class GameManagementTests
     [InlineData(3, 3, false)]
     [InlineData(4, 1, true)]
     [InlineData(50, 47, true)]
-    public void Loja_buys_the_speed_only_with_more_than_3_rubies(int rubies, int left, bool bought)
+    public void Loja_buys_the_speed_only_with_more_than_3_stored_rubies(int rubies, int left, bool bought)
     {
         var level = new TestLevel().Started();
-        level.Manager.Rubis_m = rubies;
+        PrefKeys.Rubi.Write(level.Prefs, rubies);
+        level.Manager.Rubis_m = 0;   // the scene's own count is not what the player owns
         level.Manager.Loja();
 
         Assert.Equal(left, level.Manager.Rubis_m);
-        Assert.Equal(bought, level.Prefs.HasInt(PrefKeys.Rubi.Name));
+        Assert.Equal(left, PrefKeys.Rubi.Read(level.Prefs));
         Assert.Equal(bought, level.Prefs.HasFloat(PrefKeys.Speed.Name));
         Assert.Equal(bought ? 0.2f : 0f, level.Manager.SpeedComprado);
-        if (bought)
-        {
-            Assert.Equal(left, PrefKeys.Rubi.Read(level.Prefs));
-            Assert.Equal(0.2f, PrefKeys.Speed.Read(level.Prefs));
-        }
+        if (bought) Assert.Equal(0.2f, PrefKeys.Speed.Read(level.Prefs));
     }
 
     [Fact]
@@ -128,14 +125,18 @@ public class GameManagementTests
         Assert.Equal((0, 0), (manager.heart, manager.isrobotbuddy));
     }
 
-    [Fact]
-    public void GanharRubi_twice_from_0_shows_and_stores_20()
+    [Theory]
+    [InlineData(0, 20)]
+    [InlineData(45, 65)]   // counts on from what the player owns, not from the scene's 0
+    public void GanharRubi_twice_adds_20_to_the_stored_rubies_and_shows_them(int stored, int after)
     {
-        var level = new TestLevel().Started();
+        var prefs = new MemoryPreferenceStore();
+        PrefKeys.Rubi.Write(prefs, stored);
+        var level = new TestLevel(prefs: prefs).Started();
         level.Manager.GanharRubi();
         level.Manager.GanharRubi();
-        Assert.Equal("20", level.Manager.Rubis!.Text);
-        Assert.Equal(20, PrefKeys.Rubi.Read(level.Prefs));
+        Assert.Equal(after.ToString(), level.Manager.Rubis!.Text);
+        Assert.Equal(after, PrefKeys.Rubi.Read(level.Prefs));
     }
 
     [Fact]

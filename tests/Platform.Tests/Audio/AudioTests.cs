@@ -33,6 +33,23 @@ public class AudioTests
         Assert.Equal(-20f, sfx);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0.8f, 1f)]
+    [InlineData(-20f, 0f, 0.08f, 1f)]         // the music slider at 0.1 leaves the effects alone
+    [InlineData(0f, -20f, 0.8f, 0.1f)]
+    [InlineData(-80f, -6.0206f, 0f, 0.5f)]    // the bottom of a slider is silence
+    public void Each_source_sounds_at_its_volume_times_its_own_group_gain(float bgmDb, float sfxDb, float musicGain, float effectGain)
+    {
+        var engine = new Engine();
+        var music = engine.Create("Music").Add(new SoundSource { Output = MixerGroup.Bgm, Volume = 0.8f });
+        var effect = engine.Create("Effect").Add(new SoundSource { Output = MixerGroup.Sfx, Volume = 1.5f });   // above 1 counts as 1
+        engine.Mixer.SetFloat(AudioMixer.BgmVolume, bgmDb);
+        engine.Mixer.SetFloat(AudioMixer.SfxVolume, sfxDb);
+
+        Assert.Equal(musicGain, engine.Mixer.OutputGain(music), 4);
+        Assert.Equal(effectGain, engine.Mixer.OutputGain(effect), 4);
+    }
+
     private static SoundSource Source(Engine engine, bool playWhenActivated = false, bool loop = false)
     {
         var clip = new SoundClip("beep", 100, new float[100]);   // one second

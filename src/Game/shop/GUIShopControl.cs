@@ -1,0 +1,240 @@
+using System.Globalization;
+using Scrollfire.Game.Save;
+using Scrollfire.Platform.Objects;
+using Scrollfire.Platform.Ui;
+
+namespace Scrollfire.Game.Shop;
+
+/// <summary>
+/// The ruby shop: shows an item's title, description and price, offers the buy button only when the
+/// item is affordable and not yet bought, buys it, credits an advert's reward and shows the bought
+/// markers.
+/// </summary>
+/// <remarks>
+/// The ruby total is the store's: every use reads it first and every change goes through
+/// <see cref="StoredRubies"/>, so the second counter on the screen (<see cref="GameShop"/>) never
+/// undoes a change made here. A purchase checks the price and the bought flag again itself instead
+/// of trusting that the buy button was only visible when it should be.
+/// </remarks>
+public sealed class GUIShopControl : Behaviour
+{
+    /// <summary>Rewards an advert can grant; a reward draws one of the entries 5 to 12.</summary>
+    public static IReadOnlyList<int> RewardTable { get; } = [20, 20, 20, 20, 20, 40, 40, 40, 40, 60, 60, 60, 80];
+
+    /// <summary>First entry of <see cref="RewardTable"/> a reward may draw.</summary>
+    public const int FirstRewardDrawn = 5;
+
+    /// <summary>An advert reward is added only while the total is not above this.</summary>
+    public const int RewardCap = 9998;
+
+    /// <summary>The shop controller, set at its first frame.</summary>
+    [ThreadStatic] public static GUIShopControl? _instance;
+
+    /// <summary>Ruby total shown.</summary>
+    public Label? Rubis;
+
+    private string itens = "";
+    private string descricao = "";
+    private int preco;
+#pragma warning disable CS0169, IDE0051 // kept with the others the screen was designed with; nothing reads it
+    private int precopracomprar;
+#pragma warning restore CS0169, IDE0051
+
+    /// <summary>Title label.</summary>
+    public Label? Item;
+
+    /// <summary>Description label.</summary>
+    public Label? Information;
+
+    /// <summary>Price label.</summary>
+    public Label? Price;
+
+    /// <summary>The buy button, shown only while the item shown can be bought.</summary>
+    public SceneObject? BuyOn;
+
+    private GameShop? gameshop;
+
+    /// <summary>Item number the buy button buys.</summary>
+    public int valorcompra;
+
+    /// <summary>Life points that item 2 grants.</summary>
+    public int lifeplus;
+
+    /// <summary>1.0 once item 6 is bought on this screen.</summary>
+    public float specialplus;
+
+    /// <summary>5.0 once item 1 is bought on this screen.</summary>
+    public float Radius;
+
+    /// <summary>1 once item 3 is bought on this screen.</summary>
+    public int isrobotbuddy;
+
+    /// <summary>1 once item 4 is bought on this screen.</summary>
+    public int isdoubleshoot;
+
+    /// <summary>1 once item 5 or 6 is bought on this screen.</summary>
+    public int isitemspecialplus;
+
+    /// <summary>Bought flags of items 1 to 6 (1 bought, 0 not).</summary>
+    public int comprei1, comprei2, comprei3, comprei4, comprei5, comprei6;
+
+    /// <summary>Bought markers: entry k−1 belongs to item k.</summary>
+    public List<SceneObject> IGetItens = new();
+
+    private int Rubis_m;
+    private int[] valoresganha = [];
+
+    /// <summary>The title of the item shown last.</summary>
+    public string ShownTitle => itens;
+
+    /// <summary>The description of the item shown last.</summary>
+    public string ShownDescription => descricao;
+
+    /// <summary>The price of the item shown last.</summary>
+    public int ShownPrice => preco;
+
+    /// <summary>The ruby total as this controller last saw it.</summary>
+    public int Count => Rubis_m;
+
+    protected override void OnCreated() => valoresganha = RewardTable.ToArray();
+
+    protected override void OnFirstFrame()
+    {
+        _instance = this;
+        gameshop = GameShop._instance;
+        var store = Engine.Prefs;
+        comprei1 = PrefKeys.Comprei1.Read(store);
+        comprei2 = PrefKeys.Comprei2.Read(store);
+        comprei3 = PrefKeys.Comprei3.Read(store);
+        comprei4 = PrefKeys.Comprei4.Read(store);
+        comprei5 = PrefKeys.Comprei5.Read(store);
+        comprei6 = PrefKeys.Comprei6.Read(store);
+        Rubis_m = StoredRubies.Read(Engine);
+    }
+
+    protected override void OnFrame()
+    {
+        for (int k = 1; k <= 6; k++)
+            if (Bought(k) >= 1 && k - 1 < IGetItens.Count) IGetItens[k - 1].SetActive(true);
+    }
+
+    /// <summary>Shows item <paramref name="valor"/> (1 to 6) and shows the buy button only when it
+    /// can be bought: enough rubies (exactly the price is enough) and not bought yet.</summary>
+    public void ShowInformations(int valor)
+    {
+        if (ShopItem.Numbered(valor) is not { } item) return;
+        itens = item.Title;
+        if (Item is not null) Item.Text = itens;
+        descricao = item.Description;
+        if (Information is not null) Information.Text = descricao;
+        preco = item.Price;
+        if (Price is not null) Price.Text = preco.ToString(CultureInfo.InvariantCulture);
+
+        Rubis_m = StoredRubies.Read(Engine);
+        if (Rubis_m < preco || AlreadyBought(valor))
+        {
+            BuyOn?.SetActive(false);
+            return;
+        }
+        valorcompra = valor;
+        BuyOn?.SetActive(true);
+    }
+
+    /// <summary>Buys item <see cref="valorcompra"/>: takes its price off the total and writes its upgrade.
+    /// Nothing happens when the rubies fall short of its price or it is bought already.</summary>
+    public void Purchase()
+    {
+        if (ShopItem.Numbered(valorcompra) is not { } item) return;
+        Rubis_m = StoredRubies.Read(Engine);
+        if (Rubis_m < item.Price || AlreadyBought(valorcompra))
+        {
+            BuyOn?.SetActive(false);
+            return;
+        }
+
+        StoredRubies.Write(Engine, Rubis_m - item.Price);
+        var store = Engine.Prefs;
+        switch (valorcompra)
+        {
+            case 1:
+                comprei1 = 1;
+                PrefKeys.Comprei1.Write(store, 1);
+                Radius = 5f;
+                PrefKeys.AttractItens.Write(store, 5f);
+                break;
+            case 2:
+                PrefKeys.VidaExtra.Write(store, lifeplus);
+                comprei2 = 1;
+                PrefKeys.Comprei2.Write(store, 1);
+                break;
+            case 3:
+                comprei3 = 1;
+                PrefKeys.Comprei3.Write(store, 1);
+                isrobotbuddy = 1;
+                PrefKeys.RoboAmigo.Write(store, 1);
+                break;
+            case 4:
+                comprei4 = 1;
+                PrefKeys.Comprei4.Write(store, 1);
+                isdoubleshoot = 1;
+                PrefKeys.TiroDuplo.Write(store, 1);
+                break;
+            case 5:
+                comprei5 = 1;
+                PrefKeys.Comprei5.Write(store, 1);
+                isitemspecialplus = 1;
+                PrefKeys.ItemEspecial.Write(store, 1);
+                break;
+            case 6:
+                comprei6 = 1;
+                PrefKeys.Comprei6.Write(store, 1);
+                specialplus = 1f;
+                PrefKeys.EspecialExtra.Write(store, 1f);
+                isitemspecialplus = 1;
+                PrefKeys.ItemEspecial.Write(store, 1);
+                break;
+        }
+        BuyOn?.SetActive(false);
+    }
+
+    /// <summary>Adds an advert's reward, drawn from entries 5 to 12 of the table (40, 60 or 80), unless
+    /// the total is above 9998 already.</summary>
+    public void GanharRubi()
+    {
+        Rubis_m = StoredRubies.Read(Engine);
+        if (Rubis_m > RewardCap) return;
+        int k = Engine.Random.Range(FirstRewardDrawn, valoresganha.Length);
+        StoredRubies.Write(Engine, Rubis_m + valoresganha[k]);
+    }
+
+    /// <summary>Credits an advert's reward straight to the store, for a result that arrives when no
+    /// shop is standing any more: the same cap and the same draw.</summary>
+    public static void CreditReward(Platform.Engine engine)
+    {
+        int total = StoredRubies.Read(engine);
+        if (total > RewardCap) return;
+        int k = engine.Random.Range(FirstRewardDrawn, RewardTable.Count);
+        StoredRubies.Write(engine, total + RewardTable[k]);
+    }
+
+    /// <summary>Takes a total written through <see cref="StoredRubies"/> and shows it.</summary>
+    internal void Counted(int total)
+    {
+        Rubis_m = total;
+        StoredRubies.Show(Rubis, total);
+    }
+
+    private int Bought(int item) => item switch
+    {
+        1 => comprei1,
+        2 => comprei2,
+        3 => comprei3,
+        4 => comprei4,
+        5 => comprei5,
+        6 => comprei6,
+        _ => 0,
+    };
+
+    /// <summary>Bought on this screen, or in the store (another screen may have bought it since).</summary>
+    private bool AlreadyBought(int item) => Bought(item) != 0 || PrefKeys.CompreiFor(item)!.Read(Engine.Prefs) != 0;
+}

@@ -1,0 +1,227 @@
+using System.Numerics;
+using Scrollfire.Content;
+using Scrollfire.Content.Sound;
+using Scrollfire.Game.Audio;
+using Scrollfire.Game.Save;
+using Scrollfire.Game.Shop;
+using Scrollfire.Platform;
+using Scrollfire.Platform.Audio;
+using Scrollfire.Platform.Services;
+using Scrollfire.Platform.Ui;
+
+namespace Scrollfire.Game.Tests.Menus;
+
+/// <summary>The menu's shop and options screens, played with the pointer as a player would.</summary>
+public class ShopAndOptionsScreenTests
+{
+    /// <summary>The menu with an account made beforehand, logged in as a player would, on the hub.</summary>
+    private sealed class Menu
+    {
+        public Menu(int rubies = 0, IAdvertService? adverts = null)
+        {
+            Prefs = new MemoryPreferenceStore();
+            PrefKeys.Rubi.Write(Prefs, rubies);
+            PrefKeys.Login.Write(Prefs, "ada");
+            PrefKeys.Password.Write(Prefs, PasswordVerifier.Create("wing-77"));
+            Engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Prefs = Prefs, Adverts = adverts ?? new LocalAdvertService(Scrollfire.Content.Adverts.GameAdverts.All), Seed = 7 });
+            Engine.Scenes.LoadNow(GameScenes.MainMenu);
+            RunUntil(() => !Shown("Scene Fade"), "the menu's opening fade");
+            Engine.FindByName("Login Load")!.Get<InputField>()!.Text = "ada";
+            Engine.FindByName("Password Load")!.Get<InputField>()!.Text = "wing-77";
+            Tap("Log In Button");
+            RunUntil(() => Shown("Hub") && !Shown("Scene Fade"), "the hub after the log-in fade");
+        }
+
+        private void RunUntil(Func<bool> done, string what)
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (!done())
+            {
+                if (clock.Elapsed.TotalSeconds > 20) throw new Xunit.Sdk.XunitException($"timed out waiting for {what}");
+                Run(1);
+                Thread.Sleep(1);
+            }
+        }
+
+        public Engine Engine { get; }
+        public MemoryPreferenceStore Prefs { get; }
+
+        public void Run(int frames)
+        {
+            for (int i = 0; i < frames; i++) Engine.RunFrame(1f / 60f);
+        }
+
+        /// <summary>Presses and releases the pointer on the centre of the named object, a frame each.</summary>
+        public void Tap(string name)
+        {
+            Engine.Ui.Layout();   // a panel opened by the last press has not been laid out yet
+            Press(Engine.FindByName(name)!.Get<UiRect>()!.Box.Centre);
+        }
+
+        public void Press(Vector2 at)
+        {
+            Engine.Input.SetPointer(at, true);
+            Run(1);
+            Engine.Input.SetPointer(at, false);
+            Run(1);
+        }
+
+        public string Text(string name) => Engine.Objects.First(o => o.Name == name && o.IsLive).Get<Label>()!.Text;
+        public bool Shown(string name) => Engine.Objects.Any(o => o.Name == name && o.IsLive);
+    }
+
+    [Fact]
+    public void Buying_from_the_shop_screen_takes_the_price_marks_the_card_and_hides_the_buy_button()
+    {
+        var menu = new Menu(rubies: 60);
+        menu.Tap("Shop Button");
+        Assert.True(menu.Shown("Shop"));
+        Assert.Equal("60", menu.Text("Rubis"));
+
+        menu.Tap("Item 3 Card");
+        Assert.Equal("Buddy Robot", menu.Text("Item"));
+        Assert.Equal("55", menu.Text("Price"));
+        Assert.True(menu.Shown("BuyOn"));
+        menu.Tap("BuyOn");
+        menu.Run(1);
+
+        Assert.Equal(5, PrefKeys.Rubi.Read(menu.Prefs));
+        Assert.Equal(1, PrefKeys.RoboAmigo.Read(menu.Prefs));
+        Assert.Equal("5", menu.Text("Rubis"));
+        Assert.False(menu.Shown("BuyOn"));
+        Assert.True(menu.Shown("Item 3 Bought"));
+        Assert.Equal("Buddy Robot bought!", menu.Text("Shop Note"));
+
+        menu.Tap("Item 1 Card");
+        Assert.False(menu.Shown("BuyOn"));   // 20 rubies, 5 owned
+        menu.Tap("Shop Back");
+        Assert.False(menu.Shown("Shop"));
+        Assert.Equal(0, menu.Engine.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_watched_advert_pays_into_the_shop_and_the_cards_still_answer_afterwards()
+    {
+        var menu = new Menu();
+        menu.Tap("Shop Button");
+        menu.Tap("Watch Advert");
+        var adverts = (LocalAdvertService)menu.Engine.Adverts;
+        Assert.True(adverts.IsShowing);
+        menu.Run((int)(adverts.AdvertSeconds * 60) + 2);
+
+        Assert.False(adverts.IsShowing);
+        Assert.Equal("LOADING...", menu.Text("Watch Advert Caption"));   // the next one is not ready yet
+        int rubies = PrefKeys.Rubi.Read(menu.Prefs);
+        Assert.Contains(rubies, new[] { 40, 60, 80 });
+        Assert.Equal(rubies.ToString(), menu.Text("Rubis"));
+        Assert.False(menu.Shown("Advert Description"));
+
+        menu.Tap("Item 1 Card");
+        Assert.Equal("Magnetic Field", menu.Text("Item"));
+        Assert.True(menu.Shown("BuyOn"));
+    }
+
+    [Fact]
+    public void The_options_sliders_drive_the_mixer_and_the_chooser_switches_the_menu_music_and_background()
+    {
+        var menu = new Menu();
+        menu.Tap("Options Button");
+        var effects = menu.Engine.FindByName("Effects Volume")!.Get<Slider>()!;
+        Assert.Equal(SetVolume.LowestSliderValue, effects.MinValue);
+
+        menu.Engine.Ui.Layout();
+        var box = effects.Object.Get<UiRect>()!.Box;
+        menu.Press(new Vector2(box.Min.X + box.Size.X * 0.1f, box.Centre.Y));
+        Assert.True(menu.Engine.Mixer.GetFloat(AudioMixer.SfxVolume, out var sfx));
+        Assert.InRange(sfx, -20.5f, -19.5f);
+        Assert.True(menu.Engine.Mixer.GetFloat(AudioMixer.BgmVolume, out var bgm));
+        Assert.Equal(0f, bgm);
+
+        var chooser = menu.Engine.FindByName("Music Choice")!.Get<Dropdown>()!;
+        Assert.Equal(MusicPlay.Captions, chooser.Options);
+        menu.Tap("Music Choice");
+        Assert.True(chooser.IsOpen);
+        menu.Press(chooser.OptionBox(4).Centre);   // "Loo Forest"
+        menu.Run(1);
+        Assert.Equal("Loo Forest", chooser.CaptionText);
+        Assert.True(menu.Shown("Music Loo Forest"));
+        Assert.False(menu.Shown("Music Main Theme"));
+        Assert.True(menu.Shown("Background Loo Forest"));
+        Assert.False(menu.Shown("Background Main Theme"));
+        // The loop is made in the background; once it is, the chosen music plays.
+        GameSounds.Music("Loo Forest");
+        menu.Run(1);
+        var forest = menu.Engine.Objects.First(o => o.Name == "Music Loo Forest").Get<SoundSource>()!;
+        Assert.Equal("Loo Forest", forest.Clip!.Name);
+        Assert.True(forest.IsPlaying);
+        Assert.False(menu.Engine.Objects.First(o => o.Name == "Music Main Theme").Get<SoundSource>()!.IsPlaying);
+
+        menu.Tap("Options Back");
+        Assert.False(menu.Shown("Options"));
+        Assert.True(menu.Shown("Music Loo Forest"));
+    }
+
+    [Fact]
+    public void The_sliders_show_the_levels_the_mixer_kept_from_the_last_screen()
+    {
+        var menu = new Menu();
+        // As if set on an earlier screen: the mixer outlives scenes, the sliders are built anew.
+        menu.Engine.Mixer.SetFloat(AudioMixer.BgmVolume, -20f);
+        menu.Tap("Options Button");
+        Assert.Equal(0.1f, menu.Engine.FindByName("Music Volume")!.Get<Slider>()!.Value, 4);
+        Assert.Equal(1f, menu.Engine.FindByName("Effects Volume")!.Get<Slider>()!.Value, 4);
+    }
+
+    [Fact]
+    public void The_volume_sliders_open_from_the_level_pause_and_close_when_play_goes_on()
+    {
+        var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Seed = 3 });
+        engine.Scenes.LoadNow(GameScenes.Level1);
+        engine.RunFrame(1f / 60f);
+        var manager = Scrollfire.Game.Core.GameManagement._instance!;
+        manager.Pausar();
+        engine.RunFrame(1f / 60f);
+
+        engine.FindByName("Pause Options Button")!.Get<Button>()!.Click();
+        engine.RunFrame(1f / 60f);
+        var options = engine.FindByName("Options")!;
+        Assert.True(options.IsLive);
+        Assert.Null(engine.FindByName("Music Choice"));   // a level keeps its own music
+        engine.FindByName("Music Volume")!.Get<Slider>()!.Value = 0.1f;
+        Assert.True(engine.Mixer.GetFloat(AudioMixer.BgmVolume, out var bgm));
+        Assert.Equal(-20f, bgm, 3);
+
+        engine.FindByName("Calm Effects Switch")!.Get<Button>()!.Click();
+        Assert.Equal(1, ComfortKeys.CalmEffects.Read(engine.Prefs));
+        Assert.Equal("Calm effects: ON", engine.FindByName("Calm Effects Caption")!.Get<Label>()!.Text);
+
+        manager.Pausar();
+        engine.RunFrame(1f / 60f);
+        Assert.False(options.ActiveSelf);
+    }
+
+    [Fact]
+    public void Upgrades_bought_on_the_shop_screen_reach_the_level_its_play_button_starts()
+    {
+        var menu = new Menu(rubies: 500);
+        menu.Tap("Shop Button");
+        foreach (int item in new[] { 1, 2, 3, 4, 5, 6 })
+        {
+            menu.Tap($"Item {item} Card");
+            menu.Tap("BuyOn");
+        }
+        Assert.Equal(500 - 20 - 35 - 55 - 100 - 125 - 150, PrefKeys.Rubi.Read(menu.Prefs));
+        Assert.All(PrefKeys.Comprei, k => Assert.Equal(1, k.Read(menu.Prefs)));
+
+        menu.Tap("Shop Play");
+        menu.Run(2);
+        Assert.Equal(GameScenes.LevelByName, menu.Engine.Scenes.ActiveName);
+        var vehicle = Scrollfire.Game.Player.PlayerController.instance!;
+        Assert.Equal(10f + Scrollfire.Content.Scenes.ShopScreenBuilder.ExtraLifePoints, vehicle.vidaMax);
+        Assert.Equal((1, 1), (vehicle.isrobotbuddy, vehicle.isdoubleshoot));
+        Assert.Equal(1f, Scrollfire.Game.Core.GameManagement._instance!.SpecialBar!.FillAmount);
+        menu.Run(120);
+        Assert.True(vehicle.Buddy is { IsLive: true }, "the robot buddy flies with the vehicle");
+        Assert.Equal(0, menu.Engine.Log.ErrorCount);
+    }
+}
