@@ -46,8 +46,12 @@ public static class EndingBuilder
         ("SPECIAL THANKS", new[] { "Every pilot who flew through Brain City,", "Loo Forest and Loo Castle" }),
     };
 
-    /// <summary>Paints the ending's pictures, off the main thread while the level is prepared.</summary>
-    public static void Prepare() => _ = GamePictures.EndingBackdrop.Picture;
+    /// <summary>Paints the ending's picture and makes its music, off the main thread while the level is prepared.</summary>
+    public static void Prepare()
+    {
+        _ = GamePictures.EndingBackdrop.Picture;
+        _ = GameSounds.Music("Credits");
+    }
 
     /// <summary>Replaces the last level's level-end panel with the ending and the credits.</summary>
     public static void Add(FinalLevel final, Hud hud)
@@ -55,7 +59,7 @@ public static class EndingBuilder
         var ending = Shade(hud.Canvas, "Ending", 1f).Object;
         Image(ending, "Ending Backdrop", UiRect.Stretch(), GamePictures.EndingBackdrop);
         Image(ending, "Ending Dim", UiRect.Stretch(), null).Colour = new Colour(0.03f, 0.01f, 0.08f, 0.5f);
-        ending.Add(new SoundSource { Clip = GameSounds.MusicMainTheme, Loop = true, PlayWhenActivated = true, Output = MixerGroup.Bgm, Volume = 0.8f });
+        ending.Add(new SoundSource { Clip = GameSounds.Music("Credits"), Loop = true, PlayWhenActivated = true, Output = MixerGroup.Bgm, Volume = 0.8f });
         var switches = ending.Add(new SwitchScenes());
 
         var lines = new List<Line>

@@ -42,7 +42,9 @@ public class EndingTests
         Assert.False(p.IsLive("Level End"));
         Assert.Equal("700", p.Live("Credits Line 4").Get<Label>()!.Text);
         Assert.False(p.IsLive("Level Music"));
-        Assert.True(p.Live("Ending").Get<SoundSource>()!.IsPlaying);
+        var music = p.Live("Ending").Get<SoundSource>()!;
+        Assert.True(music.IsPlaying);
+        Assert.Equal("Credits", music.Clip!.Name);
         Assert.Equal(0f, p.Engine.Time.Scale);
         // Saved as the level ended: the score added, the slot complete.
         Assert.Equal(1700, PrefKeys.Slot01.Score.Read(p.Prefs));
