@@ -8,17 +8,19 @@ using Scrollfire.Platform.Ui;
 namespace Scrollfire.Game.Tests.Flow;
 
 /// <summary>
-/// The whole game as a new player plays it, from a fresh store to the credits: an account, slot 1
-/// on Normal, each level on a different vehicle, and a second run on the same store that finds it
-/// all. Everything goes through the scenes' controls; each level is brought to its end by its
-/// finish marker rather than flown for three minutes.
+/// The whole game as a new player plays it, from a fresh store to the credits and the shop: an
+/// account, slot 1 on Normal, each level on a different vehicle, an upgrade bought with the rubies
+/// of a watched advert, and a second run on the same store that finds it all. Everything goes
+/// through the scenes' controls; each level is brought to its end by its finish marker rather than
+/// flown for three minutes, and the rubies come from the advert because a level's kills reach a
+/// ruby only when their points land on exactly 1000.
 /// </summary>
 public class PlaythroughTests
 {
     private const string Pilot = "Nova Quill", Login = "nova", Password = "loo-castle-3";
 
     [Fact]
-    public void A_new_player_finishes_the_three_levels_on_three_vehicles_and_the_next_run_finds_the_slot_complete()
+    public void A_new_player_finishes_the_three_levels_on_three_vehicles_buys_an_upgrade_and_the_next_run_finds_it_all()
     {
         var p = new MenuPlayer();
         OpenMenu(p);
@@ -85,6 +87,23 @@ public class PlaythroughTests
         Assert.Equal(1f, PrefKeys.Slot01.Porcentagem.Read(p.Prefs));
         Assert.Equal(3, PrefKeys.Slot01.Level.Read(p.Prefs));
         Assert.True(p.IsLive("Level02") && p.IsLive("Level03"));
+
+        // The shop: rubies for a watched advert, then the magnetic field with them.
+        p.Tap("Menu Button");
+        p.RunUntil(() => p.Engine.Scenes.ActiveNumber == GameScenes.MainMenu && p.IsLive("Load Login Panel") && !p.IsLive("Scene Fade"), "the menu from the map");
+        LogIn(p);
+        int before = PrefKeys.Rubi.Read(p.Prefs);
+        p.Tap("Shop Button");
+        Assert.True(p.IsLive("Shop"));
+        p.Tap("Watch Advert");
+        p.RunUntil(() => PrefKeys.Rubi.Read(p.Prefs) > before, "the advert's rubies");
+        int rubies = PrefKeys.Rubi.Read(p.Prefs);
+        Assert.InRange(rubies - before, 40, 80);
+        p.Tap("Item 1 Card");
+        p.Tap("BuyOn");
+        Assert.Equal(1, PrefKeys.Comprei1.Read(p.Prefs));
+        Assert.Equal(rubies - 20, PrefKeys.Rubi.Read(p.Prefs));
+        Assert.True(p.IsLive("Item 1 Bought"));
         Assert.Equal(0, p.Engine.Log.ErrorCount);
 
         // A second run of the game on the same store.
@@ -94,6 +113,11 @@ public class PlaythroughTests
         LogIn(again);
         Assert.Equal("100", again.Live("PorcentagemSalva01").Get<Label>()!.Text);
         Assert.Equal(total.ToString(), again.Live("Scoresalvo01").Get<Label>()!.Text);
+        again.Tap("Shop Button");
+        Assert.True(again.IsLive("Item 1 Bought"));
+        Assert.Equal((rubies - 20).ToString(), again.Live("Rubis").Get<Label>()!.Text);
+        again.Tap("Shop Back");
+        again.Run(2);
         again.Tap("Play Slot 1");
         again.Tap("SHIP Stand");
         again.Tap("Go Button");
