@@ -6,6 +6,11 @@ public static class Program
 {
     public static void Main(string[] args)
     {
+        if (args.Contains("--level3-report"))
+        {
+            Level3BusiestBenchmarks.Report();
+            return;
+        }
         if (args.Contains("--busiest-report"))
         {
             BusiestMomentReport.Run();

@@ -20,7 +20,7 @@ public static class GameScenes
         .Add(new MenuScene())
         .Add(new MapScene())
         .Add(new LevelScene("Level01", "level1.json", () => GameSounds.MusicBrainCity))
-        .Add(new TitleScene("Level02", "Level 2 is on its way"))
-        .Add(new TitleScene("Level03", "Level 3 is on its way"))
+        .Add(new LevelScene("Level02", "level2.json", () => GameSounds.Music("Loo Forest")!))
+        .Add(new LevelScene("Level03", "level3.json", () => GameSounds.Music("Loo Castle")!))
         .Add(new LevelScene(LevelByName, "level1.json", () => GameSounds.MusicBrainCity));
 }

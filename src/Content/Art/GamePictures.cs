@@ -120,6 +120,35 @@ public static class GamePictures
     /// <summary>Brain City's road strip; tiles horizontally.</summary>
     public static readonly PictureRecipe CityGround = Recipe(nameof(CityGround), CityPainter.Ground);
 
+    // ---- levels 2 and 3 ----
+
+    /// <summary>Loo Forest's sky: teal to gold, a low sun with rays, fireflies; tiles horizontally.</summary>
+    public static readonly PictureRecipe ForestSky = Recipe(nameof(ForestSky), ForestPainter.Sky);
+
+    /// <summary>Loo Forest's misty hills of pines; tiles horizontally.</summary>
+    public static readonly PictureRecipe ForestFar = Recipe(nameof(ForestFar), ForestPainter.Far);
+
+    /// <summary>Loo Forest's great trees, vines and glowing mushrooms; tiles horizontally.</summary>
+    public static readonly PictureRecipe ForestNear = Recipe(nameof(ForestNear), ForestPainter.Near);
+
+    /// <summary>Loo Forest's mossy path; tiles horizontally.</summary>
+    public static readonly PictureRecipe ForestGround = Recipe(nameof(ForestGround), ForestPainter.Ground);
+
+    /// <summary>Loo Castle's storm sky with the crimson moon, lightning and bats; tiles horizontally.</summary>
+    public static readonly PictureRecipe CastleSky = Recipe(nameof(CastleSky), CastlePainter.Sky);
+
+    /// <summary>Loo Castle's jagged peaks with the far towers; tiles horizontally.</summary>
+    public static readonly PictureRecipe CastleFar = Recipe(nameof(CastleFar), CastlePainter.Far);
+
+    /// <summary>Loo Castle's ramparts with towers, torches and banners; tiles horizontally.</summary>
+    public static readonly PictureRecipe CastleNear = Recipe(nameof(CastleNear), CastlePainter.Near);
+
+    /// <summary>Loo Castle's stone bridge; tiles horizontally.</summary>
+    public static readonly PictureRecipe CastleGround = Recipe(nameof(CastleGround), CastlePainter.Ground);
+
+    /// <summary>The ending's 1280 × 720 backdrop: dawn over the castle, fireworks, the vehicles flying home.</summary>
+    public static readonly PictureRecipe EndingBackdrop = Recipe(nameof(EndingBackdrop), () => CastlePainter.Dawn(Ship, Car, Motorbike));
+
     /// <summary>The title screen's 1280 × 720 backdrop, without the title text.</summary>
     public static readonly PictureRecipe TitleBackdrop = Recipe(nameof(TitleBackdrop), () => CityPainter.TitleBackdrop(CityFar, Ship));
 

@@ -85,7 +85,7 @@ public static class LevelEndBuilder
         TrackIcon(progressBar, mover, iconStart, iconStart + MarkerSpeed * IconMeetsAt * frames, hud.Progress);
 
         Darken(scene);
-        DifficultyItems.Add(scene);
+        DifficultyItems.Add(scene, layout);
         return final;
     }
 

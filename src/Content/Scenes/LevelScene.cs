@@ -41,6 +41,7 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
         }
         // The vehicles' templates hold no engine state, so they are made here too, off the main thread.
         var carrier = VehicleTemplates.Carrier();
+        if (layout.Level == 3) EndingBuilder.Prepare();
         var combat = new CombatTemplates();
         _ = music();
         reportProgress(1f);
@@ -93,7 +94,8 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
             scene.Add(ParallaxLayer.Create(layer.Picture, GamePictures.Named(layer.Picture)!, layer.Factor, layer.Y, layer.Height, layer.Sorting, ViewWidth));
         var level = new LevelBuild(camera, combat);
         foreach (var placed in layout.Objects) scene.Add(PlacedKinds.Build(placed, level));
-        LevelEndBuilder.Add(scene, layout, hud);
+        var final = LevelEndBuilder.Add(scene, layout, hud);
+        if (layout.Level == 3) EndingBuilder.Add(final, hud);
         scene.Add(hud.Canvas);
     }
 }

@@ -51,6 +51,14 @@ public class PictureCatalogueTests
     [InlineData(nameof(GamePictures.CityFar))]
     [InlineData(nameof(GamePictures.CityNear))]
     [InlineData(nameof(GamePictures.CityGround))]
+    [InlineData(nameof(GamePictures.ForestSky))]
+    [InlineData(nameof(GamePictures.ForestFar))]
+    [InlineData(nameof(GamePictures.ForestNear))]
+    [InlineData(nameof(GamePictures.ForestGround))]
+    [InlineData(nameof(GamePictures.CastleSky))]
+    [InlineData(nameof(GamePictures.CastleFar))]
+    [InlineData(nameof(GamePictures.CastleNear))]
+    [InlineData(nameof(GamePictures.CastleGround))]
     public void Level_layers_tile_without_a_seam(string property)
     {
         var p = Pictures(property).Single();
