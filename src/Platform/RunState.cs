@@ -9,6 +9,26 @@ public sealed class RunState
     private readonly Dictionary<Type, object> values = new();
 
     /// <summary>This run's value of type <typeparamref name="T"/>, made the first time it is asked for.</summary>
+    /// <summary>A copy of every value (each copied field by field), for a second engine that starts
+    /// where this run stands.</summary>
+    public RunState Copy()
+    {
+        var copy = new RunState();
+        foreach (var (type, value) in values) copy.values[type] = ShallowClone(value);
+        return copy;
+    }
+
+    /// <summary>Puts a copy's values in place of this run's.</summary>
+    public void Adopt(RunState copy)
+    {
+        values.Clear();
+        foreach (var (type, value) in copy.values) values[type] = ShallowClone(value);
+    }
+
+    private static readonly Func<object, object> ShallowClone = typeof(object)
+        .GetMethod("MemberwiseClone", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+        .CreateDelegate<Func<object, object>>();
+
     public T Get<T>() where T : class, new()
     {
         if (!values.TryGetValue(typeof(T), out var value)) values[typeof(T)] = value = new T();

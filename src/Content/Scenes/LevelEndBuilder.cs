@@ -73,6 +73,7 @@ public static class LevelEndBuilder
         });
         var switches = panel.Add(new SwitchScenes());
         continueButton.OnClick.Bind(final, nameof(FinalLevel.SalvarFase)).Bind(switches, nameof(SwitchScenes.irparaoMapa));
+        WatchAgainButton(panel);
         scene.Add(marker);
 
         // The icon sets off as far behind 0 as it must to meet the marker at IconMeetsAt.
@@ -105,6 +106,14 @@ public static class LevelEndBuilder
             if (objects[i].Get<ParallaxLayer>() is not { } layer || layer.Factor < SkyFactor) continue;
             foreach (var tile in layer.Tiles) tile.Add(new ColorChange { Alpha = 1f });
         }
+    }
+
+    /// <summary>Under the panel: plays the level's run again, when the host can (else it hides).</summary>
+    private static void WatchAgainButton(SceneObject shade)
+    {
+        var button = Button(shade, "Watch Again Button", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(300, 72), new Vector2(0.5f, 0f)), GamePictures.ButtonTeal, "WATCH AGAIN", 30);
+        var watch = button.Object.Add(new WatchAgain());
+        button.OnClick.Bind(watch, nameof(WatchAgain.Assistir));
     }
 
     /// <summary>The level-end panel over a shade that takes every press: the score and the way on.</summary>

@@ -4,7 +4,6 @@ using Scrollfire.Desktop.Input;
 using Scrollfire.Desktop.Launch;
 using Scrollfire.Game.Core;
 using Scrollfire.Platform;
-using Scrollfire.Platform.Objects;
 
 namespace Scrollfire.Desktop.Headless;
 
@@ -38,7 +37,8 @@ internal static class HeadlessRunner
         var clock = new Stopwatch();
         long bytesBefore = 0, pilotBytes = 0;
         int ran = 0;
-        while (ran < wanted && !engine.QuitRequested)
+        var input = session.FrameInput;
+        while (ran < wanted && !engine.QuitRequested && input?.Done != true)
         {
             if (ran == WarmUpFrames) bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
             if (autopilot is not null)
@@ -49,9 +49,11 @@ internal static class HeadlessRunner
                 autopilot.Feed(engine);
                 if (ran >= WarmUpFrames) pilotBytes += GC.GetAllocatedBytesForCurrentThread() - pilotBefore;
             }
+            input?.BeforeFrame(engine);
             clock.Restart();
             engine.RunFrame(Frame.Seconds);
             clock.Stop();
+            input?.AfterFrame(engine);
             ran++;
             if (ran > WarmUpFrames) measured.Add(clock.Elapsed.TotalMilliseconds);
         }
@@ -103,17 +105,5 @@ internal static class HeadlessRunner
         summary["pools"] = pools;
     }
 
-    private static void AddReports(Engine engine, Dictionary<string, object?> summary)
-    {
-        foreach (var o in engine.Objects)
-        {
-            if (!o.IsLive) continue;
-            foreach (var b in o.Behaviours)
-            {
-                if (b is not IReportsToSummary reporter) continue;
-                try { reporter.Report(summary); }
-                catch (Exception e) { engine.Log.Error($"{b.GetType().Name} on '{o.Name}' could not report: {e.Message}"); }
-            }
-        }
-    }
+    private static void AddReports(Engine engine, Dictionary<string, object?> summary) => Replay.RunResult.AddReports(engine, summary);
 }

@@ -19,9 +19,9 @@ internal sealed class GameSession : IDisposable
     public const string StoreFileName = "prefs.db";
 
     private readonly FileLogSink fileLog;
-    private readonly SqlitePreferenceStore store;
+    private readonly SqlitePreferenceStore? store;
 
-    private GameSession(string dataFolder, FileLogSink fileLog, SqlitePreferenceStore store, Engine engine, int firstScene)
+    private GameSession(string dataFolder, FileLogSink fileLog, SqlitePreferenceStore? store, Engine engine, int firstScene)
     {
         DataFolder = dataFolder;
         this.fileLog = fileLog;
@@ -33,6 +33,15 @@ internal sealed class GameSession : IDisposable
     /// <summary>The scene the command line asked to start in.</summary>
     public int FirstScene { get; }
 
+    /// <summary>Every stored value as it was just before the first scene was built: where a recording starts.</summary>
+    public PreferenceSnapshot StartStore { get; } = new();
+
+    /// <summary>Keeps the input of the scene now running from its start, for WATCH AGAIN.</summary>
+    public Replay.SceneRunRecorder SceneRecorder { get; private init; } = null!;
+
+    /// <summary>Takes part in each frame's input (a recorder or a replay); null for live input alone.</summary>
+    public Replay.IFrameInput? FrameInput { get; set; }
+
     /// <summary>Every picture and sound being made in the background, once <see cref="PrepareAhead"/>
     /// has begun it; done when all are made.</summary>
     public Task Content { get; private set; } = Task.CompletedTask;
@@ -42,7 +51,7 @@ internal sealed class GameSession : IDisposable
     public string DataFolder { get; }
 
     /// <summary>A sentence for the player when old save data had to be set aside; null when all was well.</summary>
-    public string? RecoveryNotice => store.RecoveryNotice;
+    public string? RecoveryNotice => store?.RecoveryNotice;
 
     /// <summary>The local advert service when it is the one in use, for drawing its overlay.</summary>
     public LocalAdvertService? LocalAdverts => Engine.Adverts as LocalAdvertService;
@@ -51,7 +60,9 @@ internal sealed class GameSession : IDisposable
     /// when the command line asks for something that cannot be done.</summary>
     /// <param name="console">Where log entries are echoed: standard output for a window, standard
     /// error for the headless runner, whose standard output is the summary alone.</param>
-    public static GameSession? Start(LaunchOptions options, ILogSink console)
+    /// <param name="replayStore">The store a replay plays against, in place of the player's own,
+    /// which is then not opened at all.</param>
+    public static GameSession? Start(LaunchOptions options, ILogSink console, MemoryPreferenceStore? replayStore = null)
     {
         var catalog = GameScenes.CreateCatalog();
         int? scene = SceneChoice.Resolve(options.Scene, catalog, out var problem);
@@ -75,15 +86,18 @@ internal sealed class GameSession : IDisposable
         // The store first: a second copy of the game on this folder must stop before it writes even
         // a line of log. What the store logs while opening reaches the file once it is attached.
         var log = new GameLog(console);
-        SqlitePreferenceStore store;
-        try
+        SqlitePreferenceStore? store = null;
+        if (replayStore is null)
         {
-            store = SqlitePreferenceStore.Open(Path.Combine(folder, StoreFileName), log);
-        }
-        catch (StoreInUseException)
-        {
-            Console.Error.WriteLine($"scrollfire: another copy of the game is already running with the data folder '{folder}'; close it first, or give this one its own --data-dir.");
-            return null;
+            try
+            {
+                store = SqlitePreferenceStore.Open(Path.Combine(folder, StoreFileName), log);
+            }
+            catch (StoreInUseException)
+            {
+                Console.Error.WriteLine($"scrollfire: another copy of the game is already running with the data folder '{folder}'; close it first, or give this one its own --data-dir.");
+                return null;
+            }
         }
         var fileLog = new FileLogSink(Path.Combine(folder, LogFileName));
         foreach (var entry in log.Entries) fileLog.Write(entry);
@@ -91,7 +105,7 @@ internal sealed class GameSession : IDisposable
 
         var engine = new Engine(new EngineServices
         {
-            Prefs = store,
+            Prefs = (IPreferenceStore?)store ?? replayStore,
             Adverts = new LocalAdvertService(GameAdverts.All),
             Log = log,
             Scenes = catalog,
@@ -99,7 +113,8 @@ internal sealed class GameSession : IDisposable
         });
         if (options.Vehicle is { } vehicle) engine.Run.Get<ChosenVehicle>().Last = vehicle;
         log.Info($"Scrollfire starting in scene {scene} ({catalog[scene.Value]!.Name}), data in {folder}");
-        return new GameSession(folder, fileLog, store, engine, scene.Value);
+        var sceneRecorder = new Replay.SceneRunRecorder(engine, () => (engine.Adverts as LocalAdvertService)?.Current is not null);
+        return new GameSession(folder, fileLog, store, engine, scene.Value) { SceneRecorder = sceneRecorder };
     }
 
     /// <summary>
@@ -131,12 +146,21 @@ internal sealed class GameSession : IDisposable
     public void LoadFirstScene()
     {
         if (Content.IsFaulted) Engine.Log.Error($"Some pictures or sounds could not be made ahead: {Content.Exception!.GetBaseException().Message}");
+        var now = Engine.Prefs switch
+        {
+            SqlitePreferenceStore s => s.Snapshot(),
+            MemoryPreferenceStore m => m.Snapshot(),
+            _ => new PreferenceSnapshot(),
+        };
+        foreach (var (k, v) in now.Ints) StartStore.Ints[k] = v;
+        foreach (var (k, v) in now.Floats) StartStore.Floats[k] = v;
+        foreach (var (k, v) in now.Strings) StartStore.Strings[k] = v;
         Engine.Scenes.LoadNow(FirstScene);
     }
 
     public void Dispose()
     {
-        store.Dispose();
+        store?.Dispose();
         fileLog.Dispose();
     }
 }

@@ -54,6 +54,22 @@ internal static class LaunchCommand
             CustomParser = Vehicle,
         };
 
+        var record = new Option<string?>("--record")
+        {
+            Description = "Write the run's input to this replay file when the run ends",
+            HelpName = "FILE",
+            CustomParser = r => FileToWrite(r, "--record"),
+        };
+        var replay = new Option<string?>("--replay")
+        {
+            Description = "Play a replay file (in the window, or with --headless); it brings its own scene, seed, vehicle and saves",
+            HelpName = "FILE",
+        };
+        var gallery = new Option<string?>("--gallery")
+        {
+            Description = "Save a PNG of each screen of the game into this folder, then quit",
+            HelpName = "DIR",
+        };
         var autopilot = new Option<bool>("--autopilot")
         {
             Description = "Let the autopilot fly: it holds and steers the pointer like a player (in the window and headless)",
@@ -61,7 +77,7 @@ internal static class LaunchCommand
 
         var root = new RootCommand("Scrollfire: a side-scrolling shooter. Fly, fire, collect rubies.")
         {
-            dataDir, scene, frames, screenshot, headless, seed, vehicle, autopilot,
+            dataDir, scene, frames, screenshot, headless, seed, vehicle, autopilot, record, replay, gallery,
         };
         root.SetAction(parsed => run(new LaunchOptions
         {
@@ -72,6 +88,9 @@ internal static class LaunchCommand
             Headless = parsed.GetValue(headless),
             Seed = parsed.GetValue(seed),
             Vehicle = parsed.GetValue(vehicle),
+            Record = parsed.GetValue(record),
+            Replay = parsed.GetValue(replay),
+            Gallery = parsed.GetValue(gallery),
             Autopilot = parsed.GetValue(autopilot),
         }));
 
@@ -102,6 +121,30 @@ internal static class LaunchCommand
             return null;
         }
         return text;
+    }
+
+    /// <summary>A file the run will write at its end: checked now, so minutes of play are not lost to a bad path.</summary>
+    private static string? FileToWrite(ArgumentResult r, string option)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        string? problem = null;
+        if (string.IsNullOrWhiteSpace(text)) problem = $"{option} needs a file name.";
+        else
+        {
+            try
+            {
+                string full = Path.GetFullPath(text);
+                if (Directory.Exists(full)) problem = $"{option} '{text}' is a folder; give a file name.";
+                else if (!Directory.Exists(Path.GetDirectoryName(full))) problem = $"{option}: the folder '{Path.GetDirectoryName(full)}' does not exist.";
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+                problem = $"{option} '{text}' is not a usable path: {e.Message}";
+            }
+        }
+        if (problem is null) return text;
+        r.AddError(problem);
+        return null;
     }
 
     private static int? Seed(ArgumentResult r)

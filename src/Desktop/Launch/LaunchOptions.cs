@@ -24,6 +24,15 @@ internal sealed record LaunchOptions
     /// <summary>The vehicle a level makes when it is started directly; null leaves the game's default.</summary>
     public classe? Vehicle { get; init; }
 
+    /// <summary>Write the run's input to this replay file when the run ends.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Play this replay file instead of live input.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>Make the screenshot gallery into this folder and quit.</summary>
+    public string? Gallery { get; init; }
+
     /// <summary>The autopilot steers the pointer instead of the mouse.</summary>
     public bool Autopilot { get; init; }
 }

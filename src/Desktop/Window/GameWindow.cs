@@ -41,6 +41,8 @@ internal sealed class GameWindow : IDisposable
     private readonly Autopilot? autopilot;
     private readonly Stopwatch started = Stopwatch.StartNew();
     private readonly KeyPresses keys = new();
+    private readonly Replay.WatchAgainHost watchAgain;
+    private readonly ReplayBadge badge;
     private int shownScene = -1;
     private float lastFrameMs;
     private bool screenshotTaken;
@@ -63,6 +65,8 @@ internal sealed class GameWindow : IDisposable
         recovery = new RecoveryBanner(text);
         debug = new DebugOverlay(text);
         audio = new AudioPlayer();
+        watchAgain = new Replay.WatchAgainHost(session.SceneRecorder, engine.Log);
+        badge = new ReplayBadge(text);
         autopilot = options.Autopilot ? new Autopilot() : null;
         if (!audio.Enabled) engine.Log.Info("No sound device found; playing silently.");
         if (ButtonLatch.Install() is { } why) engine.Log.Info($"Quick clicks between two frames may be missed: {why}.");
@@ -124,15 +128,36 @@ internal sealed class GameWindow : IDisposable
             keys.Take();
             bool enterTaken = WindowShortcuts();
             var letterbox = Letterbox.Fit(InputFeeder.WindowSize(), gameSize);
+            if (watchAgain.Playing is { } replay)
+            {
+                // The game waits on its panel while its run plays again; Esc (or B) stops the replay.
+                watchAgain.Step(stop: keys.Has(KeyboardKey.Escape) || (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)));
+                bool capture = keys.Has(KeyboardKey.F12);
+                bool direct = FillsWindow(letterbox) && !capture;
+                DrawGame(direct, replay.Engine);
+                lastFrameMs = (float)clock.Elapsed.TotalMilliseconds;
+                if (capture) SaveScreenshot(Screenshots.TimestampedPath(session.DataFolder));
+                Present(letterbox, direct);
+                lastShown = Stopwatch.GetTimestamp();
+                textures.EndFrame();
+                continue;
+            }
+            // A replay file plays on its own; Esc ends it early, as the badge says.
+            if (session.FrameInput is Replay.ReplayPlayer && keys.Has(KeyboardKey.Escape)) break;
             InputFeeder.Feed(engine.Input, letterbox, enterTaken, keys, pointer: autopilot is null);
             autopilot?.Feed(engine);
             devices.Feed(engine, enterTaken, keys);
+            session.FrameInput?.BeforeFrame(engine);
+            session.SceneRecorder.BeforeFrame(engine);
 
             engine.RunFrame(Frame.Seconds);
+            session.FrameInput?.AfterFrame(engine);
+            session.SceneRecorder.AfterFrame(engine);
+            watchAgain.AfterGameFrame(engine);
             frames++;
             NoteSceneChange();
             audio.Sync(engine);
-            bool last = engine.QuitRequested || frames == options.Frames;
+            bool last = engine.QuitRequested || frames == options.Frames || session.FrameInput?.Done == true;
             bool saving = keys.Has(KeyboardKey.F12);
             // Screenshots are read from the texture, so a frame to be saved is drawn there.
             bool straight = FillsWindow(letterbox) && !saving && !(last && options.Screenshot is not null);
@@ -199,21 +224,37 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>Draws the frame into the texture, or with <paramref name="straight"/> into the window
     /// (which <see cref="Present"/> then shows).</summary>
-    private void DrawGame(bool straight)
+    /// <param name="onScreen">The engine to show: the game's, or a replay's (under its badge).</param>
+    private void DrawGame(bool straight, Engine? onScreen = null)
     {
+        onScreen ??= engine;
         if (straight) Raylib.BeginDrawing();
         else Raylib.BeginTextureMode(target);
         textureHoldsLastFrame = !straight;
         OpaqueBlending.Begin();
         world.CalmEffects = ComfortKeys.CalmEffects.Read(engine.Prefs) == 1;
         ui.TextScale = ComfortKeys.LargeText.Read(engine.Prefs) == 1 ? LargeTextScale : 1f;
-        world.Draw(engine, gameSize);
-        ui.Draw(engine);
+        world.Draw(onScreen, gameSize);
+        ui.Draw(onScreen);
+        if (onScreen != engine || session.FrameInput is Replay.ReplayPlayer) badge.Draw(onScreen.Time.FrameCount);
         if (session.LocalAdverts?.Current is { } shown) advert.Draw(shown, engine.Time.RealClock);
         recovery.Draw(session.RecoveryNotice, started.Elapsed.TotalSeconds);
+        NoteReplayProblem();
+        recovery.Draw(replayProblem, replayProblemShown.Elapsed.TotalSeconds);
         debug.Draw(engine, lastFrameMs, Raylib.GetFPS());
         OpaqueBlending.End();
         if (!straight) Raylib.EndTextureMode();
+    }
+
+    private string? replayProblem;
+    private readonly Stopwatch replayProblemShown = new();
+
+    /// <summary>A replay that could not play says so on screen for a few seconds.</summary>
+    private void NoteReplayProblem()
+    {
+        if (watchAgain.Problem is null || watchAgain.Problem == replayProblem) return;
+        replayProblem = watchAgain.Problem;
+        replayProblemShown.Restart();
     }
 
     private void Present(Letterbox letterbox, bool straight)
@@ -259,6 +300,7 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        watchAgain.Dispose();
         audio.Dispose();
         text.Dispose();
         textures.Dispose();

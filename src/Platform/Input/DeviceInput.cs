@@ -94,6 +94,41 @@ public sealed class DeviceInput
     /// <summary>The pointer was used; the focus ring hides until the next key.</summary>
     public void PointerUsed() => KeysUsed = false;
 
+    /// <summary>Enter or the gamepad's A is held now.</summary>
+    public bool ConfirmHeld => confirmHeld;
+
+    /// <summary>Sets every part of this frame's state at once, as a replay found it recorded.</summary>
+    internal void Restore(Vector2 steer, Vector2 navigate, bool navigateNext, bool confirmDown, bool confirmWentDown, bool confirmWentUp,
+        bool hasFocus, bool focusWentAway, bool keysUsed, int heldBits, int wentDownBits, int wentUpBits)
+    {
+        Steer = steer;
+        Navigate = navigate;
+        NavigateNext = navigateNext;
+        confirmHeld = confirmDown;
+        ConfirmWentDown = confirmWentDown;
+        ConfirmWentUp = confirmWentUp;
+        HasFocus = hasFocus;
+        FocusWentAway = focusWentAway;
+        KeysUsed = keysUsed;
+        for (int i = 0; i < ShortcutKeys.Count; i++)
+        {
+            held[i] = (heldBits & (1 << i)) != 0;
+            wentDown[i] = (wentDownBits & (1 << i)) != 0;
+            wentUp[i] = (wentUpBits & (1 << i)) != 0;
+        }
+    }
+
+    internal static int Bits(bool[] flags)
+    {
+        int bits = 0;
+        for (int i = 0; i < flags.Length; i++) if (flags[i]) bits |= 1 << i;
+        return bits;
+    }
+
+    internal int HeldBits => Bits(held);
+    internal int WentDownBits => Bits(wentDown);
+    internal int WentUpBits => Bits(wentUp);
+
     internal void EndFrame()
     {
         Array.Clear(wentDown);

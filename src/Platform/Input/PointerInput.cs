@@ -65,6 +65,19 @@ public sealed class PointerInput
 
     public void PressEnter() => EnterPressed = true;
 
+    /// <summary>Sets every part of this frame's state at once, as a replay found it recorded.</summary>
+    internal void Restore(Vector2 position, bool down, bool wentDown, bool wentUp, bool steering, string typedText, int backspaces, bool enter)
+    {
+        Position = position;
+        IsDown = down;
+        WentDown = wentDown;
+        WentUp = wentUp;
+        IsSteering = steering;
+        typed.Clear().Append(typedText);
+        Backspaces = backspaces;
+        EnterPressed = enter;
+    }
+
     internal void EndFrame()
     {
         WentDown = false;

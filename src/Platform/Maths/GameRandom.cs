@@ -5,9 +5,20 @@ public sealed class GameRandom
 {
     private Random random;
 
-    public GameRandom(int? seed = null) => random = seed is int s ? new Random(s) : new Random();
+    public GameRandom(int? seed = null)
+    {
+        Seed = seed ?? Random.Shared.Next();
+        random = new Random(Seed);
+    }
 
-    public void Reseed(int seed) => random = new Random(seed);
+    /// <summary>The seed of the stream drawn from now: the one given, or the last reseed.</summary>
+    public int Seed { get; private set; }
+
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        random = new Random(seed);
+    }
 
     /// <summary>An integer in [<paramref name="min"/>, <paramref name="maxExclusive"/>);
     /// <paramref name="min"/> when the range is empty.</summary>

@@ -13,6 +13,10 @@ public sealed class Template
         Root = root;
     }
 
+    /// <summary>A template copied from an object as it stands now, even one in a running scene:
+    /// its field values, not its hooks' progress (a copy starts afresh).</summary>
+    public static Template CopyOf(SceneObject source) => new(TemplateCopier.Copy(source));
+
     public SceneObject Root { get; }
 
     public string Tag => Root.Tag;

@@ -105,8 +105,10 @@ public sealed class SceneDirector
             Switch(number, prepared: null, prepare: true);
             return;
         }
-        if (background is { Preparation: { IsCompleted: true } task } load)
+        if (background is { Preparation: { } task } load && (BackgroundSwitchGate is { } gate ? gate() : task.IsCompleted))
         {
+            // A replay's gate lets the load in at the frame where the recorded run had it, ready or not yet.
+            if (!task.IsCompleted) ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
             background = null;
             if (task.IsFaulted)
             {
@@ -126,10 +128,32 @@ public sealed class SceneDirector
         catch (Exception e) { engine.Log.Error($"Before the scene switch: {e}"); }
     }
 
+    /// <summary>
+    /// Raised during a switch with the new scene's number, once the old scene has gone and before
+    /// the new one is built: what lasts across the switch (the objects kept across scene loads, the
+    /// store, the clock, the scene's random seed) is then exactly what the new scene starts from.
+    /// </summary>
+    public event Action<int>? SceneStarting;
+
+    /// <summary>
+    /// When set, decides at the end of each frame whether a background load switches in now
+    /// (waiting for its preparation if need be) instead of whether it happens to be ready: a replay
+    /// uses it to switch at the recorded frame. Null for the usual rule.
+    /// </summary>
+    public Func<bool>? BackgroundSwitchGate { get; set; }
+
+    /// <summary>A background load is being prepared and has not switched in yet.</summary>
+    public bool IsBackgroundLoadUnderWay => background is not null;
+
     private void Switch(int number, object? prepared, bool prepare)
     {
         var recipe = Catalog[number]!;
         engine.UnloadSceneObjects();
+        // Each scene draws from a stream of its own, seeded from the run's, so a scene's run can be
+        // played again from its start alone.
+        engine.Random.Reseed(engine.Random.Range(int.MinValue, int.MaxValue));
+        try { SceneStarting?.Invoke(number); }
+        catch (Exception e) { engine.Log.Error($"Before scene {number} was built: {e}"); }
         try
         {
             if (prepare) prepared = recipe.Prepare(static _ => { });

@@ -12,6 +12,9 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     private bool dirty;
 
+    /// <summary>Every value now.</summary>
+    public PreferenceSnapshot Snapshot() => PreferenceSnapshot.Of(ints, floats, strings);
+
     public int GetInt(string key) => ints.TryGetValue(key, out var v) ? v : 0;
     public float GetFloat(string key) => floats.TryGetValue(key, out var v) ? v : 0f;
     public string GetString(string key) => strings.TryGetValue(key, out var v) ? v : "";

@@ -96,6 +96,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
+    /// <summary>Every value as the game sees it now, committed or not.</summary>
+    public PreferenceSnapshot Snapshot() => PreferenceSnapshot.Of(ints, floats, strings);
+
     public int GetInt(string key) => ints.TryGetValue(key, out var v) ? v : 0;
 
     public float GetFloat(string key) => floats.TryGetValue(key, out var v) ? v : 0f;

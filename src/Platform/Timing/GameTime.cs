@@ -45,6 +45,19 @@ public sealed class GameTime
 
     private double physicsAccumulator;
 
+    /// <summary>Everything the clock holds, to start a second engine exactly where this one stands.</summary>
+    public ClockState Save() => new(scale, GameClock, RealClock, FrameCount, PhysicsStepCount, physicsAccumulator);
+
+    public void Restore(ClockState state)
+    {
+        Scale = state.Scale;
+        GameClock = state.GameClock;
+        RealClock = state.RealClock;
+        FrameCount = state.FrameCount;
+        PhysicsStepCount = state.PhysicsStepCount;
+        physicsAccumulator = state.PhysicsAccumulator;
+    }
+
     /// <summary>How far the clock has run into the next physics step, 0..1: drawing interpolates
     /// bodies by it.</summary>
     public float StepFraction => (float)Math.Clamp(physicsAccumulator / PhysicsStep, 0.0, 1.0);
@@ -78,3 +91,6 @@ public sealed class GameTime
     internal void EnterPhysicsStep() { inPhysicsStep = true; PhysicsStepCount++; }
     internal void LeavePhysicsStep() => inPhysicsStep = false;
 }
+
+/// <summary>A copy of <see cref="GameTime"/>'s state.</summary>
+public readonly record struct ClockState(float Scale, double GameClock, double RealClock, long FrameCount, long PhysicsStepCount, double PhysicsAccumulator);

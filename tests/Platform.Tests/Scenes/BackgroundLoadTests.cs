@@ -53,6 +53,35 @@ public class BackgroundLoadTests
     }
 
     [Fact]
+    public async Task A_gate_holds_a_ready_load_back_and_lets_one_that_is_not_ready_in_at_its_frame()
+    {
+        using var slow = new ManualResetEventSlim(false);
+        var catalog = new SceneCatalog();
+        var stage = new Stage(new Engine(new EngineServices { Scenes = catalog }));
+        catalog.Add(new DelegateSceneRecipe("Menu", scene => scene.Add(stage.Loose("Menu"))));
+        catalog.Add(new DelegateSceneRecipe("Quick", scene => scene.Add(stage.Loose("Quick")), prepare: _ => null));
+        catalog.Add(new DelegateSceneRecipe("Slow", scene => scene.Add(stage.Loose("Slow")), prepare: _ => { slow.Wait(TimeSpan.FromSeconds(10)); return null; }));
+        stage.Engine.Scenes.LoadNow(0);
+        bool open = false;
+        stage.Engine.Scenes.BackgroundSwitchGate = () => open;
+
+        var quick = stage.Engine.Scenes.LoadInBackground(1);
+        await quick.Preparation!.WaitAsync(TimeSpan.FromSeconds(10));
+        stage.Frames(3, Stage.StepFrame);
+        Assert.Equal(0, stage.Engine.Scenes.ActiveNumber);
+        open = true;
+        stage.Step();
+        Assert.Equal(1, stage.Engine.Scenes.ActiveNumber);
+
+        var late = stage.Engine.Scenes.LoadInBackground(2);
+        // Let the preparation go a moment after the frame's end has begun waiting for it.
+        _ = Task.Delay(50).ContinueWith(_ => slow.Set());
+        stage.Step();
+        Assert.True(late.IsDone);
+        Assert.Equal(2, stage.Engine.Scenes.ActiveNumber);
+    }
+
+    [Fact]
     public void Progress_never_goes_back()
     {
         var load = new SceneLoad(0);

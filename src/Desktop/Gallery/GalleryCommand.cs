@@ -1,0 +1,235 @@
+using Raylib_cs;
+using Scrollfire.Content;
+using Scrollfire.Desktop.Replay;
+using Scrollfire.Desktop.Window;
+using Scrollfire.Game.Core;
+using Scrollfire.Platform.Input;
+
+namespace Scrollfire.Desktop.Gallery;
+
+/// <summary>
+/// <c>--gallery DIR</c>: walks through the game on memory stores (never the player's saves) and
+/// saves a 640×360 PNG of each screen — the menus, the level's moments, each vehicle's special
+/// attack — with an index of captions. A screen the game does not have yet is skipped with a note.
+/// </summary>
+internal static class GalleryCommand
+{
+    /// <summary>The gallery's page: each picture under its caption.</summary>
+    public const string IndexFile = "README.md";
+
+    public static int Run(string folder)
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.Advice);
+            return DisplayCheck.NoDisplay;
+        }
+        Directory.CreateDirectory(folder);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(640, 360, GameWindow.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine(DisplayCheck.Advice);
+            return DisplayCheck.NoDisplay;
+        }
+        var made = new List<string>();
+        var notes = new List<string>();
+        try
+        {
+            using var camera = new GalleryCamera(1280, 720);
+            Walk(camera, folder, made, notes, "the menus and level 1", FrontDoorToLevelEnd);
+            if (!made.Any(m => m.StartsWith("13-game-over", StringComparison.Ordinal)))
+                Walk(camera, folder, made, notes, "game over", GameOver);
+            Walk(camera, folder, made, notes, "level 2", w => LaterLevel(w, GameScenes.Level2, "10b-level-2", "Level 2"), classe.MotoBike);
+            Walk(camera, folder, made, notes, "level 3", w => LaterLevel(w, GameScenes.Level3, "10c-level-3", "Level 3"), classe.Car);
+            foreach (var vehicle in new[] { classe.Ship, classe.Car, classe.MotoBike })
+                Walk(camera, folder, made, notes, $"the {vehicle} special", w => Special(w, vehicle), vehicle);
+            Walk(camera, folder, made, notes, "the shop", w => MenuPanel(w, "Shop Button", "Shop", "06-shop", "The ruby shop"));
+            Walk(camera, folder, made, notes, "the options", w => MenuPanel(w, "Options Button", "Option", "06-options", "Options"));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        made.Sort(StringComparer.Ordinal);
+        File.WriteAllLines(Path.Combine(folder, IndexFile), Page(made));
+        foreach (var m in made) Console.Out.WriteLine(m.Replace('\t', ' '));
+        foreach (var n in notes) Console.Error.WriteLine("skipped: " + n);
+        Console.Error.WriteLine($"{made.Count} pictures in {Path.GetFullPath(folder)}");
+        return made.Count > 0 ? 0 : 1;
+    }
+
+    private static IEnumerable<string> Page(List<string> made)
+    {
+        yield return "# Scrollfire, screen by screen";
+        yield return "";
+        yield return "Made by `scrollfire --gallery DIR`, which plays the game as a new player would and saves each screen.";
+        foreach (var entry in made)
+        {
+            var (file, caption) = (entry.Split('\t')[0], entry.Split('\t')[1]);
+            yield return "";
+            yield return $"**{caption}**";
+            yield return "";
+            yield return $"![{caption}]({file})";
+        }
+    }
+
+    private static void Walk(GalleryCamera camera, string folder, List<string> made, List<string> notes, string what, Action<GalleryWalk> steps, classe vehicle = classe.Ship)
+    {
+        var walk = new GalleryWalk(camera, folder, made, vehicle) { Notes = notes };
+        try { steps(walk); }
+        catch (GallerySkip e) { notes.Add($"{what}: {e.Message}"); }
+        catch (Exception e) { notes.Add($"{what}: stopped by an error: {e.Message}"); }
+    }
+
+    /// <summary>A new pilot from the first screen to the slots.</summary>
+    internal static void ToHub(GalleryWalk w, bool shots)
+    {
+        w.Open(GameScenes.MainMenu);
+        w.RunUntil(() => !w.IsLive("Scene Fade"), "the menu's opening fade");
+        w.Type("Name", "Nova Quill");
+        w.Type("Login", "nova");
+        w.Type("Password", "orbit-9");
+        if (shots) w.Shot("01-create-account", "Create a pilot: name, login, password");
+        w.Tap("Create Button");
+        w.RunUntil(() => w.IsLive("Load Login Panel"), "the log-in panel");
+        w.Type("Login Load", "nova");
+        w.Type("Password Load", "orbit-9");
+        if (shots) w.Shot("02-log-in", "Log in");
+        w.Tap("Log In Button");
+        w.RunUntil(() => w.IsLive("Hub") && !w.IsLive("Scene Fade"), "the hub");
+        w.Run(30);
+    }
+
+    private static void FrontDoorToLevelEnd(GalleryWalk w)
+    {
+        var recorder = new SceneRunRecorder(w.Engine);
+        w.Input = recorder;
+        ToHub(w, shots: true);
+        w.Shot("03-save-slots", "Three save slots");
+        w.Tap("Take Slot 1");
+        w.Run(10);
+        w.Tap("Slot 1 EASY");
+        w.Run(10);
+        w.Shot("04-difficulty", "A slot's difficulty");
+        w.Tap("Play Slot 1");
+        w.Run(30);
+        w.Tap("CAR Stand");
+        w.Run(30);
+        w.Shot("05-vehicle-choice", "Ship, car or motorbike");
+        w.Tap("Go Button");
+        w.RunUntil(() => w.Engine.Scenes.ActiveNumber == GameScenes.Map, "the map");
+        w.Run(90);
+        w.Shot("07-map", "The level map");
+        w.Tap("Level01");
+        w.Run(1);
+        if (w.IsLive("Loading Screen")) w.Shot("08-loading", "The loading screen");
+        w.RunUntil(() => w.Engine.Scenes.ActiveNumber == GameScenes.Level1, "level 1");
+        w.Run(2);
+        if (w.IsLive("How To Play"))
+        {
+            w.Shot("09-how-to-play", "How to play, on a slot's first level");
+            w.Tap("Got It Button");
+        }
+        w.Run(150);
+        w.Shot("10-level-1-start", "Level 1: the city");
+        w.Tap("Pause Button");
+        w.Run(5);
+        w.Shot("11-paused", "Paused");
+        w.Key(ShortcutKey.Pause);
+        w.Pilot = new Input.Autopilot();
+        w.Optional("a fight", () =>
+        {
+            w.RunUntil(() => LiveEnemies(w) >= 3, "a fight (three enemies in view at once)", frames: 60 * 90);
+            w.Shot("12-fight", "A fight");
+        });
+        w.RunUntil(() => w.IsLive("Level End") || GameOverShows(w), "the level's end", frames: 60 * 60 * 5);
+        // The pilot's hand comes off the screen, so the panel's buttons can be pressed.
+        w.Pilot = null;
+        w.Engine.Input.SetPointer(w.Engine.Input.Position, false);
+        w.Run(40);
+        if (GameOverShows(w))
+        {
+            w.Shot("13-game-over", "Game over");
+            return;
+        }
+        w.Shot("14-level-end", "Level complete");
+        WatchAgain(w, recorder);
+    }
+
+    /// <summary>Presses WATCH AGAIN and shoots the replay a few seconds in.</summary>
+    private static void WatchAgain(GalleryWalk w, SceneRunRecorder recorder)
+    {
+        if (!w.IsLive("Watch Again Button")) throw new GallerySkip("the level-end panel offers no WATCH AGAIN");
+        w.Tap("Watch Again Button");
+        using var host = new WatchAgainHost(recorder, w.Engine.Log);
+        host.AfterGameFrame(w.Engine);
+        if (host.Playing is not { } replay) throw new GallerySkip(host.Problem ?? "the replay did not start");
+        for (int i = 0; i < 60 * 8 && !replay.Done; i++) host.Step(stop: false);
+        w.Shot("16-watch-again", "WATCH AGAIN: the level's run played back", replay.Engine);
+    }
+
+    /// <summary>A later level a while in, flown by the autopilot.</summary>
+    private static void LaterLevel(GalleryWalk w, int scene, string name, string caption)
+    {
+        w.Open(scene);
+        w.Run(30);
+        if (w.Engine.FindWithTag(Tags.Player) is null) throw new GallerySkip($"scene {scene} has no vehicle to fly yet");
+        w.Pilot = new Input.Autopilot();
+        w.Run(60 * 25);
+        w.Shot(name, caption);
+    }
+
+    private static void GameOver(GalleryWalk w)
+    {
+        // Nobody flies: the vehicle waits where it came in until the enemies have worn it down.
+        w.Open(GameScenes.Level1);
+        w.RunUntil(() => GameOverShows(w), "game over, with the vehicle left where it starts", frames: 60 * 60 * 5);
+        w.Run(40);
+        w.Shot("13-game-over", "Game over");
+    }
+
+    private static void Special(GalleryWalk w, classe vehicle)
+    {
+        w.Open(GameScenes.Level1);
+        w.Pilot = new Input.Autopilot();
+        w.RunUntil(() => w.IsLive("Special Button"), "the special button (a full special bar)", frames: 60 * 60 * 4);
+        w.Key(ShortcutKey.Action, heldFrames: 30);
+        w.Run(10);
+        w.Shot($"15-special-{vehicle.ToString().ToLowerInvariant()}", $"The {vehicle switch { classe.Car => "car", classe.MotoBike => "motorbike", _ => "ship" }}'s special attack");
+    }
+
+    /// <summary>Opens a hub panel by its button and shots it when something new shows.</summary>
+    private static void MenuPanel(GalleryWalk w, string button, string part, string name, string caption)
+    {
+        ToHub(w, shots: false);
+        var before = w.LiveNames();
+        int scene = w.Engine.Scenes.ActiveNumber;
+        w.Tap(button);
+        w.RunUntil(() => w.Engine.Scenes.ActiveNumber != scene || w.LiveNames().Any(n => !before.Contains(n) && n.Contains(part, StringComparison.OrdinalIgnoreCase)),
+            $"what \"{button}\" opens", frames: 120);
+        w.Run(45);
+        w.Shot(name, caption);
+    }
+
+    /// <summary>Enemies in play and in view (a margin in from the screen's edges).</summary>
+    private static int LiveEnemies(GalleryWalk w)
+    {
+        if (w.Engine.MainCamera is not { } camera) return 0;
+        int n = 0;
+        foreach (var o in w.Engine.Objects)
+        {
+            if (!o.IsLive || (o.Tag != Tags.Inimigo && o.Tag != Tags.EnemieRob)) continue;
+            var at = camera.WorldToScreen(o.Position);
+            if (at.X > 80 && at.X < w.Engine.Screen.Width - 80 && at.Y > 60 && at.Y < w.Engine.Screen.Height - 120) n++;
+        }
+        return n;
+    }
+
+    private static bool GameOverShows(GalleryWalk w)
+    {
+        foreach (var o in w.Engine.Objects) if (o.IsLive && o.Tag == Tags.GameOver) return true;
+        return false;
+    }
+}

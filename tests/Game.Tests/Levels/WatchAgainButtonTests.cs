@@ -1,0 +1,34 @@
+using Scrollfire.Content;
+using Scrollfire.Game.Core;
+using Scrollfire.Game.Level;
+using Scrollfire.Game.Tests.Flow;
+
+namespace Scrollfire.Game.Tests.Levels;
+
+/// <summary>The level-end panel's WATCH AGAIN: there only when the host can replay the run.</summary>
+public class WatchAgainButtonTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_button_shows_only_when_offered_and_a_tap_asks_the_host(bool offered)
+    {
+        var p = new MenuPlayer();
+        p.Open(GameScenes.Level1);
+        var offer = p.Engine.Run.Get<WatchAgainOffer>();
+        offer.Offered = offered;
+        var marker = p.Engine.FindWithTag(Tags.FimIcon)!.Get<FinalLevel>()!;
+        marker.posX = marker.speed * 2f;
+        p.Run(3);
+
+        Assert.True(p.IsLive("Level End"));
+        Assert.Equal(offered, p.IsLive("Watch Again Button"));
+        Assert.InRange(offer.PanelShownAtFrame, 1, p.Engine.Time.FrameCount);
+        if (!offered) return;
+        p.Tap("Watch Again Button");
+        Assert.True(offer.Asked);
+        // The panel stays as it was: the game waits on it while the run plays again.
+        Assert.True(p.IsLive("Level End"));
+        Assert.Equal(0f, p.Engine.Time.Scale);
+    }
+}
