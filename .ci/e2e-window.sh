@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # End-to-end test in the real window: under Xvfb, real pointer and key events (xdotool) take a new
 # player from a fresh data folder through account creation, log-in, a save slot, its difficulty and
-# a vehicle to level 1 on the map, close the how-to-play card with a key, and hold the pointer in play. Every step waits for its effect
+# a vehicle to level 1 on the map, close the how-to-play card with a key, and hold the pointer in play;
+# then, in a second run with the autopilot flying, level 1 is played to its end panel and back to the map. Every step waits for its effect
 # (the log, the preference store) rather than for a fixed time, and leaves a checked screenshot.
 # Screenshots go to $E2E_OUT (default: a temporary folder, removed at the end).
 set -euo pipefail
@@ -173,5 +174,40 @@ done
 shot level1-pointer-held
 xdotool mouseup 1
 
+if grep -q "ERROR" "$log"; then fail "the game logged an error"; fi
+
+# A second run on the same data folder, with the autopilot flying the level (menus and panels
+# still take the real mouse): the same player logs in, plays level 1 to its end panel, and
+# CONTINUE leads back to the map with level 2 open and the slot's progress saved.
+kill "$game_pid" 2>/dev/null || true
+wait "$game_pid" 2>/dev/null || true
+game_pid=""
+first_run_lines=$(wc -l < "$log")
+log_since() { [ "$(tail -n +$((first_run_lines + 1)) "$log" | grep -c -F -- "$1")" -ge "${2:-1}" ]; }
+
+dotnet run --project src/Desktop -c Release --no-build -- --data-dir "$data" --autopilot >"$work/game2.out" 2>&1 &
+game_pid=$!
+wait_for "the second run's menu" 60 log_since "Scene 0 (MainMenu) is showing"
+win=$(xdotool search --onlyvisible --name '^Scrollfire$' | head -n 1)
+xdotool windowmove "$win" 0 0
+sleep 0.5
+type_into 640 330 "ada"
+type_into 640 442 "wing-77"
+press_until "LOG IN again" 560 597 log_since "Aqui está certo"
+sleep 1
+shot slot-kept
+press 168 578
+sleep 0.6
+press 640 330
+press_until "GO again" 640 620 log_since "Scene 1 (Map) is showing"
+press_until "level 1 again" 250 470 log_since "Scene 2 (Level01) is showing"
+sleep 20
+shot autopilot-flying
+wait_for "level 1's end, saved in the slot" 420 pref_is ints Level01 2
+sleep 1
+shot level1-end
+press_until "CONTINUE" 640 491 log_since "Scene 1 (Map) is showing" 2
+sleep 0.5
+shot map-level2-open
 if grep -q "ERROR" "$log"; then fail "the game logged an error"; fi
 echo "e2e window test passed in $((SECONDS - started))s; screenshots in $out"

@@ -68,6 +68,10 @@ internal sealed class Autopilot
     /// <summary>What one object looks like to the pilot: centre, half size and motion per second.</summary>
     private readonly record struct Seen(Vector2 Centre, Vector2 Half, Vector2 Velocity, float Clearance);
 
+    /// <summary>A level is running with a vehicle in it: there is something for the autopilot to fly.</summary>
+    public static bool HasSomethingToFly(Engine engine) =>
+        engine.Time.Scale != 0f && engine.MainCamera is not null && engine.FindWithTag(Tags.Player) is not null;
+
     /// <summary>Sets the pointer for the coming frame.</summary>
     public void Feed(Engine engine)
     {

@@ -144,8 +144,10 @@ internal sealed class GameWindow : IDisposable
             }
             // A replay file plays on its own; Esc ends it early, as the badge says.
             if (session.FrameInput is Replay.ReplayPlayer && keys.Has(KeyboardKey.Escape)) break;
-            InputFeeder.Feed(engine.Input, letterbox, enterTaken, keys, pointer: autopilot is null);
-            autopilot?.Feed(engine);
+            // In the window the autopilot flies only: menus, panels and a paused level take the mouse.
+            bool piloting = autopilot is not null && Autopilot.HasSomethingToFly(engine);
+            InputFeeder.Feed(engine.Input, letterbox, enterTaken, keys, pointer: !piloting);
+            if (piloting) autopilot!.Feed(engine);
             devices.Feed(engine, enterTaken, keys);
             session.FrameInput?.BeforeFrame(engine);
             session.SceneRecorder.BeforeFrame(engine);

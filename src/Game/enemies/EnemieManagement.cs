@@ -58,19 +58,19 @@ public sealed partial class EnemieManagement : Behaviour
     /// <summary>A rocket's climb per frame.</summary>
     public float speedY;
 
-    /// <summary>Scene data; not read.</summary>
+    /// <summary>The death-explosion template.</summary>
     public SceneObject? ExplosaoMorto;
 
     /// <summary>The last item this enemy dropped.</summary>
     public SceneObject? ItemSpecial;
 
-    /// <summary>Scene data; not read.</summary>
+    /// <summary>The special-item template.</summary>
     public SceneObject? ItemPower;
 
-    /// <summary>Scene data; not read.</summary>
+    /// <summary>The life-item template.</summary>
     public SceneObject? ItemHP;
 
-    /// <summary>Not read.</summary>
+    /// <summary>The enemy's reach, in world units.</summary>
     public float Radius = 4f;
 
     /// <summary>Not read (movement uses <see cref="Enemie.speed"/>).</summary>
@@ -106,7 +106,7 @@ public sealed partial class EnemieManagement : Behaviour
     /// <summary>Robot beam.</summary>
     public bool isRobBeam;
 
-    /// <summary>Not read.</summary>
+    /// <summary>True while the enemy attacks.</summary>
     public bool isattacking;
 
     /// <summary>The robot's current target.</summary>
@@ -121,7 +121,7 @@ public sealed partial class EnemieManagement : Behaviour
     /// <summary>Fires paralysing, homing shots instead of plain ones.</summary>
     public bool isEletric;
 
-    /// <summary>Not read.</summary>
+    /// <summary>The electric object's number, as the scene data gives it.</summary>
     public int eletricidadeobjeto;
 
     /// <summary>Seconds of the current beam.</summary>

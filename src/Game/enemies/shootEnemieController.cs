@@ -40,7 +40,7 @@ public sealed class shootEnemieController : Behaviour
     /// <summary>The enemy created last at this projectile's first frame; not read.</summary>
     public EnemieManagement? enemiemanagement;
 
-    /// <summary>Not read.</summary>
+    /// <summary>Horizontal position while the shot flies.</summary>
     public float posX;
 
     /// <summary>Plain shot: the push to the left. Paralysing shot: homing speed in units per second.</summary>

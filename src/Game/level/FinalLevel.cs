@@ -82,13 +82,13 @@ public sealed class FinalLevel : Behaviour
     /// <summary>True once the level has ended; from then on the marker neither moves nor ends it again.</summary>
     public bool isfinishlevel;
 
-    /// <summary>Kept for the scene data; nothing reads it.</summary>
+    /// <summary>The slot carrier, as the scene data may name it; the level end reads the live carrier instead.</summary>
     public LoadManagement? loadmanagement;
 
-    /// <summary>Kept for the scene data; nothing reads it.</summary>
+    /// <summary>The number of the level part that follows, as the scene data may give it.</summary>
     public int partNext;
 
-    /// <summary>Kept for the scene data; nothing reads it.</summary>
+    /// <summary>The object holding the level's scene-switching controls.</summary>
     public SceneObject? GUIControl;
 
     private bool saved;

@@ -11,10 +11,10 @@ public sealed class ButtonTryAgain : Button
     /// <summary>The level manager's vehicle object, copied at the first frame; nothing reads it.</summary>
     public SceneObject? Player;
 
-    /// <summary>Kept for the scene data; nothing reads it.</summary>
+    /// <summary>The carrier of the chosen vehicle class.</summary>
     public Personagem? personagem;
 
-    /// <summary>Kept for the scene data; nothing reads it.</summary>
+    /// <summary>The vehicle class the retry is for.</summary>
     public classe classePersonagem;
 
     protected override void OnFirstFrame() => Player = GameManagement._instance?.Player;

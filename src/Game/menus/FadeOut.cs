@@ -35,10 +35,10 @@ public sealed class FadeOut : Behaviour
     /// <summary>Hidden at the end of the fade-out.</summary>
     public SceneObject? menu;
 
-    /// <summary>Kept for the scene data; no operation touches it.</summary>
+    /// <summary>The title shown over the menu panels.</summary>
     public SceneObject? title;
 
-    /// <summary>Kept for the scene data; no operation touches it.</summary>
+    /// <summary>The vehicle-selection panel.</summary>
     public SceneObject? selectVehicles;
 
     /// <summary>Shown at the end of the fade-out.</summary>

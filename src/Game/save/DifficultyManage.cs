@@ -10,7 +10,7 @@ namespace Scrollfire.Game.Save;
 /// </summary>
 public sealed class DifficultyManage : Behaviour
 {
-    /// <summary>Kept for the scene data; the set operations use their argument instead.</summary>
+    /// <summary>The difficulty code, as the scene data gives it; the set operations take theirs as an argument.</summary>
     public int dificuldade;
 
     /// <summary>Slot 1's difficulty label.</summary>

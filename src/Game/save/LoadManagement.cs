@@ -11,13 +11,13 @@ namespace Scrollfire.Game.Save;
 /// </summary>
 public sealed class LoadManagement : Behaviour
 {
-    /// <summary>Kept for the scene data; no operation reads or writes it.</summary>
+    /// <summary>Slot 1's in-use flag, as the scene data gives it; the stored "Save01" is what counts.</summary>
     public int estasalvo01;
 
-    /// <summary>Kept for the scene data; no operation reads or writes it.</summary>
+    /// <summary>Slot 2's in-use flag, as the scene data gives it; the stored "Save02" is what counts.</summary>
     public int estasalvo02;
 
-    /// <summary>Kept for the scene data; no operation reads or writes it.</summary>
+    /// <summary>Slot 3's in-use flag, as the scene data gives it; the stored "Save03" is what counts.</summary>
     public int estasalvo03;
 
     /// <summary>Difficulty code of the selected slot: 1 Easy, 2 Normal, 3 Hard, 0 when none was stored.</summary>

@@ -36,7 +36,7 @@ public sealed class GUIShopControl : Behaviour
     private string itens = "";
     private string descricao = "";
     private int preco;
-#pragma warning disable CS0169, IDE0051 // kept with the others the screen was designed with; nothing reads it
+#pragma warning disable CS0169, IDE0051 // the price to buy, beside the shown one; a purchase takes its item's own price instead
     private int precopracomprar;
 #pragma warning restore CS0169, IDE0051
 

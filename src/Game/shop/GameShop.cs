@@ -33,7 +33,7 @@ public sealed class GameShop : Behaviour
     /// <summary>The counter, set at its first frame.</summary>
     [ThreadStatic] public static GameShop? _instance;
 
-    /// <summary>Kept for the scene data; nothing uses them.</summary>
+    /// <summary>Purchase flags of the heart, special and diagonal-shot offers, as the scene data gives them.</summary>
     public bool IsPurchaseHeart, IsPurchaseSpecial, IsPurchaseDiagonalShoot;
 
     protected override void OnFirstFrame()

@@ -35,13 +35,13 @@ public sealed class HPItem : Behaviour
     /// <summary>Attraction speed in units per second of game time.</summary>
     public float smoothtime;
 
-    /// <summary>Not read.</summary>
+    /// <summary>The pickup's sound.</summary>
     public SoundSource? audiosource;
 
-    /// <summary>Not read.</summary>
+    /// <summary>The object the item is drawn towards.</summary>
     public SceneObject? target;
 
-    /// <summary>Not read.</summary>
+    /// <summary>True while the item scrolls with the level.</summary>
     public bool isrunning = true;
 
     protected override void OnFirstFrame()

@@ -30,18 +30,17 @@ public sealed class MotoCloneFollow : Behaviour
     /// <summary>The clone whose first frame ran last.</summary>
     [ThreadStatic] public static MotoCloneFollow? _instance;
 
-    // Kept for the scene data; no operation reads them.
 
-    /// <summary>Not read.</summary>
+    /// <summary>Where the clone sets out from.</summary>
     public SceneObject? PositionStart;
 
-    /// <summary>Not read.</summary>
+    /// <summary>The clone's position when it set out.</summary>
     public Vector3 startingposition;
 
     /// <summary>The special attack, copied at the first frame; not read.</summary>
     public SpecialController? specialcontroller;
 
-    /// <summary>Not read.</summary>
+    /// <summary>True while the clone is out hunting.</summary>
     public bool isclonning;
 
     protected override void OnFirstFrame()

@@ -88,42 +88,41 @@ public sealed class SpecialController : Behaviour, IReportsToSummary
     /// <summary>The pilot's special portrait while life is 5 or less, named "DocIconSpecial50".</summary>
     public SceneObject? DocIconSpecial50;
 
-    // Kept for the scene data; no operation reads them.
 
-    /// <summary>Not read.</summary>
+    /// <summary>The motorbike clone's animator.</summary>
     public Animator? CloneAnimator;
 
-    /// <summary>Not read.</summary>
+    /// <summary>The vehicle number of the vehicle that owns this attack.</summary>
     public int playernumber;
 
-    /// <summary>Not read.</summary>
+    /// <summary>The vehicle met in a contact.</summary>
     public PlayerController? playercontrollerCollision;
 
-    /// <summary>Not read.</summary>
+    /// <summary>The motorbike's clone.</summary>
     public SceneObject? clone;
 
-    /// <summary>Not read.</summary>
+    /// <summary>The first extra gun's muzzle.</summary>
     public SceneObject? ShootPoint;
 
-    /// <summary>Not read.</summary>
+    /// <summary>The second extra gun's muzzle.</summary>
     public SceneObject? ShootPoint2;
 
-    /// <summary>Not read.</summary>
+    /// <summary>True while the extra guns fire.</summary>
     public bool isfiring;
 
-    /// <summary>Not read.</summary>
+    /// <summary>The attack's own speed, as the scene data gives it.</summary>
     public float speed;
 
-    /// <summary>Not read.</summary>
+    /// <summary>True while an enemy is in reach.</summary>
     public bool isenemie = true;
 
-    /// <summary>Not read.</summary>
+    /// <summary>Distance to the enemy in reach.</summary>
     public float distancia;
 
-    /// <summary>Not read.</summary>
+    /// <summary>The extra guns' projectile template.</summary>
     public SceneObject? Shoot;
 
-    /// <summary>Not read.</summary>
+    /// <summary>A frame counter for the attack.</summary>
     public float contador;
 
     /// <summary>The enemy the attack hit last; not read.</summary>

@@ -41,19 +41,19 @@ public sealed class SpecialItem : Behaviour
     /// <summary>Attraction speed in units per second of game time.</summary>
     public float smoothtime;
 
-    /// <summary>Not read.</summary>
+    /// <summary>The pickup's sound.</summary>
     public SoundSource? audiosource;
 
-    /// <summary>Not read.</summary>
+    /// <summary>The object the item is drawn towards.</summary>
     public SceneObject? target;
 
-    /// <summary>Not read.</summary>
+    /// <summary>The enemy that dropped the item.</summary>
     public EnemieManagement? enemiemanagement;
 
-    /// <summary>Not read.</summary>
+    /// <summary>Horizontal position while the item scrolls.</summary>
     public float posX;
 
-    /// <summary>Not read.</summary>
+    /// <summary>Scroll step per frame, as the scene data gives it.</summary>
     public float speed;
 
     protected override void OnFirstFrame()
