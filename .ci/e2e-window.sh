@@ -197,10 +197,13 @@ press_until "LOG IN again" 560 597 log_since "Aqui está certo"
 sleep 1
 shot slot-kept
 press 168 578
-sleep 0.6
+sleep 1.2
 press 640 330
+sleep 0.4
+shot car-chosen-again
 press_until "GO again" 640 620 log_since "Scene 1 (Map) is showing"
 press_until "level 1 again" 250 470 log_since "Scene 2 (Level01) is showing"
+wait_for "the car in level 1 again" 10 log_since "Car"
 sleep 20
 shot autopilot-flying
 wait_for "level 1's end, saved in the slot" 420 pref_is ints Level01 2

@@ -12,9 +12,13 @@ public sealed class MirrorActive : Behaviour
     public SceneObject? Watched;
     public SceneObject? Mirror;
 
+    /// <summary>Shows <see cref="Mirror"/> exactly while <see cref="Watched"/> is off instead.</summary>
+    public bool Inverted;
+
     protected override void OnFrame()
     {
         if (Watched is null || Mirror is null) return;
-        if (Mirror.ActiveSelf != Watched.ActiveSelf) Mirror.SetActive(Watched.ActiveSelf);
+        bool show = Watched.ActiveSelf != Inverted;
+        if (Mirror.ActiveSelf != show) Mirror.SetActive(show);
     }
 }

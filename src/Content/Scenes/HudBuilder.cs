@@ -16,7 +16,7 @@ using static Scrollfire.Content.Scenes.UiParts;
 namespace Scrollfire.Content.Scenes;
 
 /// <summary>The pieces of the heads-up display that the level manager holds on to.</summary>
-public sealed record Hud(SceneObject Canvas, UiImage Portrait, UiImage SpecialBar, ScrollBar Progress, Label Rubies);
+public sealed record Hud(SceneObject Canvas, UiImage Portrait, UiImage SpecialBar, ScrollBar Progress, Label Rubies, PauseBanner PauseBanner);
 
 /// <summary>
 /// Lays out a level's heads-up display as a phone game's: status at the top left (vehicle, pilot,
@@ -124,11 +124,11 @@ public static class HudBuilder
         Text(banner, "Paused Hint", UiRect.Stretch(Vector2.Zero, new Vector2(0, -112)), "Press pause (or Esc) again to play on", 24, TextAlignment.Centre);
         banner.SetActive(false);
         canvas.AddChild(banner);
-        canvas.Add(new PauseBanner { Banner = banner, GameOverPanel = gameOver.Object });
+        var pauseBanner = canvas.Add(new PauseBanner { Banner = banner, Covers = { gameOver.Object } });
         HowToPlayCard.Build(canvas, banner, firstLevel: levelNumber == 1);
         PauseOptions(banner, canvas);
 
-        return new Hud(canvas, portrait, special, progress, rubies);
+        return new Hud(canvas, portrait, special, progress, rubies, pauseBanner);
     }
 
     /// <summary>

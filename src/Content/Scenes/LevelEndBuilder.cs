@@ -58,6 +58,7 @@ public static class LevelEndBuilder
         var progressBar = hud.Progress.Object.Parent!;
 
         var panel = EndPanel(hud.Canvas, out var scoreText, out var continueButton);
+        hud.PauseBanner.Covers.Add(panel);
         var (next, share) = Completion(layout.Level);
         var marker = new SceneObject("FimIcon", Tags.FimIcon) { LocalPosition = new Vector3(start, RowY, 0f) };
         marker.Add(new BoxCollider { Size = new Vector2(2f, 2f) });

@@ -1,3 +1,4 @@
+using Scrollfire.Content.Scenery;
 using Scrollfire.Platform.Input;
 using System.Numerics;
 using Scrollfire.Content.Art;
@@ -97,13 +98,16 @@ public sealed class MapScene : SceneRecipe
         var (x, y) = MapPainter.Stops[level - 1];
         var centre = new Vector2(x, 720f - y);
         var rect = () => UiRect.At(Vector2.Zero, centre, new Vector2(176, 176), new Vector2(0.5f, 0.5f));
+        SceneObject? shut = null;
         if (locked)
         {
-            var shut = Image(canvas, $"Level {level} Locked", rect(), GamePictures.MapStopLocked);
-            Text(shut.Object, $"Level {level} Locked Caption", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -8), new Vector2(300, 34), new Vector2(0.5f, 1f)),
+            shut = Image(canvas, $"Level {level} Locked", rect(), GamePictures.MapStopLocked).Object;
+            Text(shut, $"Level {level} Locked Caption", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -8), new Vector2(300, 34), new Vector2(0.5f, 1f)),
                 "LOCKED", 24, TextAlignment.Centre).Colour = Soft;
         }
         var button = Button(canvas, $"Level0{level}", rect(), GamePictures.MapStop, level.ToString(), 72);
+        // The locked look goes once the stop opens, so its caption does not show under the level's name.
+        if (shut is not null) canvas.Add(new MirrorActive { Watched = button.Object, Mirror = shut, Inverted = true });
         // Scenes 2, 3 and 4 hold levels 1, 2 and 3.
         button.OnClick.Bind(loading, nameof(LoadingManager.LoadLevel), level + 1);
         Text(button.Object, $"Level {level} Name", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -8), new Vector2(320, 36), new Vector2(0.5f, 1f)),

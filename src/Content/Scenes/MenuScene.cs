@@ -24,9 +24,8 @@ namespace Scrollfire.Content.Scenes;
 /// and the fade that leads to the map. The quit button stays in the corner throughout.
 /// </summary>
 /// <remarks>
-/// The hub's header keeps a place for more screens: <see cref="MenuEntries.Shop"/> and
-/// <see cref="MenuEntries.Options"/> are buttons with nothing bound yet, and
-/// <see cref="MenuExtras.Attach"/> is where the screens they open are added to the scene.
+/// The hub's header holds <see cref="MenuEntries.Shop"/> and <see cref="MenuEntries.Options"/>;
+/// <see cref="MenuExtras.Attach"/> adds the screens they open to the scene.
 /// </remarks>
 public sealed class MenuScene : SceneRecipe
 {

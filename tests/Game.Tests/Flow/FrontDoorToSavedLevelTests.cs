@@ -105,6 +105,9 @@ public class FrontDoorToSavedLevelTests
         marker.posX = marker.speed * 2f;
         p.Run(3);
         Assert.True(p.IsLive("Level End"));
+        // The panel says enough: the player's pause banner does not show through it.
+        p.Run(1);
+        Assert.False(p.IsLive("Paused Banner"));
         Assert.Equal("1250", p.Live("Level End Score").Get<Label>()!.Text);
         Assert.Equal(0f, p.Engine.Time.Scale);
 
@@ -117,6 +120,8 @@ public class FrontDoorToSavedLevelTests
         Assert.Equal(2, PrefKeys.Slot01.Level.Read(p.Prefs));
         Assert.Equal(1250, PrefKeys.Slot01.Score.Read(p.Prefs));
         Assert.True(p.IsLive("Level02"));
+        p.Run(1);
+        Assert.False(p.IsLive("Level 2 Locked Caption"));
         Assert.True(p.IsLive("barlevel02"));
         Assert.False(p.IsLive("Level03"));
         Assert.Equal("1250", p.Live("Slot Score").Get<Label>()!.Text);
