@@ -197,7 +197,8 @@ internal static class GalleryCommand
         w.RunUntil(() => w.IsLive("Special Button"), "the special button (a full special bar)", frames: 60 * 60 * 4);
         w.Key(ShortcutKey.Action, heldFrames: 30);
         w.Run(10);
-        w.Shot($"15-special-{vehicle.ToString().ToLowerInvariant()}", $"The {vehicle switch { classe.Car => "car", classe.MotoBike => "motorbike", _ => "ship" }}'s special attack");
+        string name = vehicle switch { classe.Car => "car", classe.MotoBike => "motorbike", _ => "ship" };
+        w.Shot($"15-special-{name}", $"The {name}'s special attack");
     }
 
     /// <summary>Opens a hub panel by its button and shots it when something new shows.</summary>
