@@ -86,10 +86,19 @@ internal sealed class UiRenderer
         if (TextScale <= 1f || string.IsNullOrEmpty(label.Text)) return label.Size;
         float widest = 0f;
         int lines = 0;
-        foreach (var line in label.Text.Split('\n'))
+        // Most labels are one line, measured every frame: those are not split into fresh strings.
+        if (!label.Text.Contains('\n'))
         {
-            widest = Math.Max(widest, text.Measure(line, label.Size).X);
-            lines++;
+            widest = text.Measure(label.Text, label.Size).X;
+            lines = 1;
+        }
+        else
+        {
+            foreach (var line in label.Text.Split('\n'))
+            {
+                widest = Math.Max(widest, text.Measure(line, label.Size).X);
+                lines++;
+            }
         }
         float scale = TextScale;
         if (widest > 0f) scale = Math.Min(scale, box.Width / widest);
