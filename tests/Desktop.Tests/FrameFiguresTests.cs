@@ -46,4 +46,28 @@ public class FrameFiguresTests
         Assert.Equal(stalled, pacer.NextDeadline(now: stalled));
         Assert.Equal(stalled + period, pacer.NextDeadline(now: stalled + 10));
     }
+
+    [Fact]
+    public void The_lead_rises_at_once_to_a_slow_frame_and_eases_back_after_it()
+    {
+        long ms = Stopwatch.Frequency / 1000;
+        long period = Stopwatch.Frequency / 60;
+        var pacer = new FramePacer(60, start: 0);
+
+        pacer.Learn(9 * ms);
+        long afterSlow = pacer.LeadTicks;
+        Assert.Equal(9 * ms + FramePacer.MarginTicks, afterSlow);
+
+        // Quick frames after it: the lead comes down a step a frame, not all at once, so the next
+        // slow frame of the same kind is still shown on time.
+        pacer.Learn(2 * ms);
+        Assert.Equal(afterSlow - FramePacer.EaseTicks, pacer.LeadTicks);
+        for (int i = 0; i < 10_000; i++) pacer.Learn(2 * ms);
+        Assert.Equal(2 * ms + FramePacer.MarginTicks, pacer.LeadTicks);
+
+        // A frame that takes longer than a period leaves time to read input and step the game.
+        pacer.Learn(40 * ms);
+        Assert.True(pacer.LeadTicks < period);
+        Assert.True(pacer.LeadTicks >= period - 2 * ms);
+    }
 }

@@ -123,7 +123,7 @@ internal sealed class GameWindow : IDisposable
         int frames = 0;
         while (!Raylib.WindowShouldClose())
         {
-            if (frames > 0) pacer.Wait();
+            pacer.BeginFrame();
             clock.Restart();
             keys.Take();
             bool enterTaken = WindowShortcuts();
@@ -137,7 +137,7 @@ internal sealed class GameWindow : IDisposable
                 DrawGame(direct, replay.Engine);
                 lastFrameMs = (float)clock.Elapsed.TotalMilliseconds;
                 if (capture) SaveScreenshot(Screenshots.TimestampedPath(session.DataFolder));
-                Present(letterbox, direct);
+                Present(letterbox, direct, pacer);
                 lastShown = Stopwatch.GetTimestamp();
                 textures.EndFrame();
                 continue;
@@ -167,7 +167,7 @@ internal sealed class GameWindow : IDisposable
             lastFrameMs = (float)clock.Elapsed.TotalMilliseconds;
 
             if (saving) SaveScreenshot(Screenshots.TimestampedPath(session.DataFolder));
-            Present(letterbox, straight);
+            Present(letterbox, straight, pacer);
             long shown = Stopwatch.GetTimestamp();
             if (frames == 1) engine.Log.Info($"scene ready after {StartupClock.SinceProcessStart()} ms");
             else shownEvery.Add(Stopwatch.GetElapsedTime(lastShown, shown).TotalMilliseconds);
@@ -175,7 +175,7 @@ internal sealed class GameWindow : IDisposable
             textures.EndFrame();
             if (last) break;
         }
-        ReportFrameTimes(shownEvery);
+        ReportFrameTimes(shownEvery, pacer);
         // Saving after the loop keeps the time it takes out of the frame figures. A run told to stop
         // drew its last frame into the texture; for one the player closed, it is drawn there again.
         if (frames > 0 && options.Screenshot is not null && !textureHoldsLastFrame) DrawGame(straight: false);
@@ -187,10 +187,11 @@ internal sealed class GameWindow : IDisposable
     public const double LateMs = 17.5;
 
     /// <summary>Logs how evenly the frames were shown: the time from one frame on screen to the next.</summary>
-    private void ReportFrameTimes(FrameTimes shownEvery)
+    private void ReportFrameTimes(FrameTimes shownEvery, FramePacer pacer)
     {
+        double leadMs = pacer.LeadTicks * 1000.0 / Stopwatch.Frequency;
         engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"frame times over {shownEvery.Count} frames: p50 {shownEvery.Percentile(50):0.00} ms, p99 {shownEvery.Percentile(99):0.00} ms, max {shownEvery.Max:0.00} ms, {shownEvery.Over(LateMs)} late (over {LateMs} ms)"));
+            $"frame times over {shownEvery.Count} frames: p50 {shownEvery.Percentile(50):0.00} ms, p99 {shownEvery.Percentile(99):0.00} ms, max {shownEvery.Max:0.00} ms, {shownEvery.Over(LateMs)} late (over {LateMs} ms); frames begun {leadMs:0.0} ms ahead{(FinishDrawing.Waits ? "" : ", the renderer's finish not found")}"));
     }
 
     /// <summary>Writes to the log when another scene shows, so a script driving the window (and
@@ -259,19 +260,21 @@ internal sealed class GameWindow : IDisposable
         replayProblemShown.Restart();
     }
 
-    private void Present(Letterbox letterbox, bool straight)
+    /// <summary>Shows the frame on its deadline: drawn to the end first, so the wait, not the
+    /// drawing, decides when it reaches the screen.</summary>
+    private void Present(Letterbox letterbox, bool straight, FramePacer pacer)
     {
-        if (straight)
+        if (!straight)
         {
-            Raylib.EndDrawing();
-            return;
+            var (topLeft, size) = letterbox.Destination;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            // Render textures are stored upside down; a negative source height turns them the right way.
+            var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+            Raylib.DrawTexturePro(target.Texture, source, new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y), Vector2.Zero, 0f, Color.White);
         }
-        var (topLeft, size) = letterbox.Destination;
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        // Render textures are stored upside down; a negative source height turns them the right way.
-        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        Raylib.DrawTexturePro(target.Texture, source, new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y), Vector2.Zero, 0f, Color.White);
+        FinishDrawing.Now();
+        pacer.ShowFrame();
         Raylib.EndDrawing();
     }
 
