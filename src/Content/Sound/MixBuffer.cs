@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Scrollfire.Platform.Audio;
 
 namespace Scrollfire.Content.Sound;
@@ -44,20 +45,45 @@ public sealed class MixBuffer
         return this;
     }
 
+    /// <summary>Adds <paramref name="part"/> from sample <paramref name="start"/> on, wrapping round to
+    /// the start past the end (however long the part).</summary>
+    public MixBuffer MixAt(float[] part, int start)
+    {
+        int j = start % samples.Length;
+        for (int i = 0; i < part.Length; i++)
+        {
+            samples[j] += part[i];
+            if (++j == samples.Length) j = 0;
+        }
+        return this;
+    }
+
     /// <summary>Scales everything so the loudest sample is <paramref name="peak"/>, with a gentle
     /// saturation first so a few spikes do not make the whole sound quiet.</summary>
     public MixBuffer Level(float peak)
     {
+        // A music loop is millions of samples: both passes go in slices side by side. Each sample is
+        // treated on its own, and the loudest is the loudest in any order, so the result is the same.
+        var slices = Partitioner.Create(0, samples.Length, SliceLength);
         float max = 0f;
-        foreach (float s in samples) max = MathF.Max(max, MathF.Abs(s));
-        if (max <= 0f) return this;
-        for (int i = 0; i < samples.Length; i++)
+        var gate = new object();
+        Parallel.ForEach(slices, range =>
         {
-            float x = samples[i] / max * 1.3f;
-            samples[i] = MathF.Tanh(x) / MathF.Tanh(1.3f) * peak;
-        }
+            float local = 0f;
+            for (int i = range.Item1; i < range.Item2; i++) local = MathF.Max(local, MathF.Abs(samples[i]));
+            lock (gate) max = MathF.Max(max, local);
+        });
+        if (max <= 0f) return this;
+        float scale = 1.3f / max, gain = peak / MathF.Tanh(1.3f);
+        Parallel.ForEach(slices, range =>
+        {
+            for (int i = range.Item1; i < range.Item2; i++) samples[i] = MathF.Tanh(samples[i] * scale) * gain;
+        });
         return this;
     }
+
+    /// <summary>Samples a slice of the levelling takes: big enough that a short sound is one slice.</summary>
+    private const int SliceLength = 1 << 16;
 
     /// <summary>Turns the whole buffer down until its RMS level is at most <paramref name="rms"/>, so
     /// loud arrangements do not stand out from the others when the player switches between them.</summary>

@@ -64,5 +64,34 @@ public class SoundCatalogueTests
         Assert.True(clip.Samples.Take(song.SamplesPerStep).Max(MathF.Abs) > 0.1f, "the tail did not wrap to the start");
     }
 
+    [Fact]
+    public void A_loop_rendered_in_stretches_sounds_as_its_notes_laid_one_by_one_into_one_buffer()
+    {
+        // Notes on stretch borders, a note held across several stretches, and one held so long that
+        // it rings on past the loop's end more than once; no noise, so no seed matters.
+        const int steps = 32;
+        var song = new StepSequencer(140f, steps);
+        static Tone Long(float f, float held) => new() { Frequency = f, Gate = held * 3f, Volume = 0.3f, Envelope = new(0.01f, 0.1f, 0.7f, 0.3f) };
+        static Tone Short(float f, float held) => new() { Wave = Waveform.Saw, Frequency = f, Gate = held, Volume = 0.2f, Cutoff = 2000f };
+        song.Track("A3 - - - - - - - - - - - . . . . E4 . . . . . . . . . . . . . . C5", Long);
+        song.Track("C4 . E4 . G4 . C5 . A3 . C4 . E4 . A4 .", Short);
+        var stretched = song.Finish(0.5f).ToClip("stretched").Samples;
+
+        var one = new MixBuffer(steps * song.SamplesPerStep, looping: true);
+        void Lay(int step, Tone tone) => one.AddAt(tone, step * song.SamplesPerStep);
+        Lay(0, Long(Synth.Midi(57), 12 * song.StepSeconds));
+        Lay(16, Long(Synth.Midi(64), song.StepSeconds));
+        Lay(31, Long(Synth.Midi(72), song.StepSeconds));
+        int[] shortNotes = [60, 64, 67, 72, 57, 60, 64, 69];
+        for (int repeat = 0; repeat < 2; repeat++)
+            for (int n = 0; n < shortNotes.Length; n++)
+                Lay(repeat * 16 + n * 2, Short(Synth.Midi(shortNotes[n]), song.StepSeconds));
+        var reference = one.Level(0.5f).ToClip("one").Samples;
+
+        Assert.Equal(reference.Length, stretched.Length);
+        for (int i = 0; i < reference.Length; i++)
+            Assert.True(MathF.Abs(reference[i] - stretched[i]) < 1e-5f, $"sample {i}: {stretched[i]} against {reference[i]}");
+    }
+
     private static SoundClip Clip(string property) => (SoundClip)typeof(GameSounds).GetProperty(property)!.GetValue(null)!;
 }
