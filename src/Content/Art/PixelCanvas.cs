@@ -196,12 +196,16 @@ public sealed class PixelCanvas
         });
     }
 
+    /// <summary>Set on a thread that paints in the background beside a running game: its pictures are
+    /// painted on that thread alone, leaving the other cores to the game.</summary>
+    [ThreadStatic] public static bool PaintsAlone;
+
     /// <summary>Runs a row painter over rows y0..y1, spread over cores for big areas. Each pixel depends
     /// only on itself, so the result is the same either way.</summary>
     private static void Rows(int y0, int y1, int area, Action<int> row)
     {
         if (y1 < y0) return;
-        if (area < 1 << 16)
+        if (area < 1 << 16 || PaintsAlone)
         {
             for (int y = y0; y <= y1; y++) row(y);
             return;

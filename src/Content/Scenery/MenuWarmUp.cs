@@ -6,7 +6,7 @@ namespace Scrollfire.Content.Scenery;
 
 /// <summary>
 /// Once the menu shows, starts synthesising the music loops only the chooser plays and painting the
-/// menu backgrounds not made yet, on the thread pool. Left until the menu's first frame, they do not
+/// menu backgrounds not made yet, on a few background threads. Left until the menu's first frame, they do not
 /// slow the game's start; the music objects and backgrounds take them as they are done.
 /// </summary>
 public sealed class MenuWarmUp : Behaviour
@@ -15,8 +15,7 @@ public sealed class MenuWarmUp : Behaviour
 
     protected override void OnFirstFrame()
     {
-        _ = GameSounds.PrepareAllMusicInBackground();
-        foreach (var recipe in Pictures)
-            if (!recipe.IsMade) _ = Task.Run(() => recipe.Picture);
+        var work = GameSounds.MusicStillToMake().Concat(Pictures.Where(r => !r.IsMade).Select(r => (Action)(() => _ = r.Picture)));
+        _ = ContentPreparation.InBackground(work, ContentPreparation.QuietWorkers);
     }
 }

@@ -35,6 +35,12 @@ public sealed class CombatTemplates
 
     public CombatTemplates()
     {
+        // Painted first and side by side, while the level prepares off the main thread, so neither
+        // the scene's build nor the first robot's beam stalls a frame.
+        Parallel.Invoke(
+            () => ContentPreparation.Paint(EnemyPictures, static _ => { }),
+            () => _ = GamePictures.ExplosionFrames,
+            () => _ = GamePictures.RobotBeamFrames);
         Shoot = PlayerShot(Tags.Shoot, GamePictures.PlayerShot, new Vector2(1.15f, 0.38f), isDouble: false);
         ShootDouble = PlayerShot(Tags.ShootDouble, GamePictures.DoubleShot, new Vector2(1.15f, 0.76f), isDouble: true);
         Explosion = Effect(Tags.Explosion, GamePictures.ExplosionFrames, 1.1f, tempo: 0.3f, GameSounds.ShotImpact, 0.45f);
@@ -44,18 +50,15 @@ public sealed class CombatTemplates
         ShootEnemieParalize = EnemyShot(Tags.ShootEnemieParalize, GamePictures.ParalyseShot, 0.85f, paralysing: true);
         TurretShell = Shell();
         Item = SpecialItemTemplate();
-        // Painted now, while the level prepares off the main thread, so neither the scene's build
-        // nor the first robot's beam stalls a frame.
-        _ = GamePictures.RobotBeamFrames;
-        foreach (var picture in EnemyPictures) _ = picture.Picture;
     }
 
-    /// <summary>The pictures the placed enemy kinds are drawn with.</summary>
+    /// <summary>The pictures the placed enemy kinds and the shots are drawn with.</summary>
     private static readonly PictureRecipe[] EnemyPictures =
     {
         GamePictures.EnemyDrone, GamePictures.EnemyJet, GamePictures.EnemyRocket, GamePictures.EnemyRobot,
         GamePictures.EnemyRobotBeaming, GamePictures.EnemySpark, GamePictures.Turret, GamePictures.EnemyChaser,
-        GamePictures.EnergyShield, GamePictures.EnemyWrecker, GamePictures.LifeItem,
+        GamePictures.EnergyShield, GamePictures.EnemyWrecker, GamePictures.LifeItem, GamePictures.PlayerShot,
+        GamePictures.DoubleShot, GamePictures.HitFlash, GamePictures.EnemyShot, GamePictures.ParalyseShot,
     };
 
     public Template Shoot { get; }

@@ -21,6 +21,13 @@ public static class HowToPlayCard
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    /// <summary>The pictures the card shows, for the level to paint while it prepares.</summary>
+    public static readonly PictureRecipe[] Pictures =
+    {
+        GamePictures.Panel, GamePictures.ButtonPlate, GamePictures.PointerTouch, GamePictures.PlayerShot,
+        GamePictures.LifeItem, GamePictures.SpecialButton,
+    };
+
     private static readonly (Func<Picture> Icon, string Text)[] Tips =
     {
         (() => GamePictures.PointerTouch, "Hold and drag: your vehicle flies after the pointer.\nArrow keys, WASD or a gamepad steer it too."),

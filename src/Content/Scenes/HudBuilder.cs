@@ -31,6 +31,17 @@ public static class HudBuilder
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    /// <summary>The pictures the display shows, for the level to paint while it prepares; one left
+    /// out is painted when the display is built, on the main thread.</summary>
+    public static readonly PictureRecipe[] Pictures =
+    {
+        GamePictures.DocHappy, GamePictures.DocWorried, GamePictures.DocSpecial, GamePictures.DocSpecialLow,
+        GamePictures.DocDead, GamePictures.DocHurtHigh, GamePictures.DocHurtLow, GamePictures.LifeBarFrame,
+        GamePictures.BarFill, GamePictures.ExtraLifeBarFrame, GamePictures.SpecialBarFrame, GamePictures.ProgressTrack,
+        GamePictures.ScorePlate, GamePictures.RubyIcon, GamePictures.PauseButton, GamePictures.SpecialButton,
+        GamePictures.SpecialButtonGlow, GamePictures.Panel, GamePictures.ButtonPlate,
+    };
+
     /// <summary>The life bar's colour before the first hit: the healthy green at the top of its scale.</summary>
     private static readonly Colour HealthyGreen = LifeBarColours.Rows[0].Colour;
     private static readonly Colour ExtraLifeGold = new(1f, 0.78f, 0.15f, 1f);

@@ -34,6 +34,9 @@ public static class LevelEndBuilder
     /// <summary>The height of the countdown row, well below anything in play.</summary>
     public const float RowY = -80f;
 
+    /// <summary>The pictures the panel and the progress icon show, for the level to paint while it prepares.</summary>
+    public static readonly PictureRecipe[] Pictures = { GamePictures.Panel, GamePictures.ButtonPlate, GamePictures.ButtonTeal, GamePictures.ProgressIcon };
+
     /// <summary>The icon meets the marker this far through the level, hiding the progress bar for the last stretch.</summary>
     public const float IconMeetsAt = 0.97f;
 

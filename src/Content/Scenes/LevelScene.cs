@@ -29,23 +29,26 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
 
     public override object? Prepare(Action<float> reportProgress)
     {
+        // The music takes longest of all, so it begins first.
+        var musicMade = Task.Run(() => _ = music());
         var layout = LevelLayoutReader.Load(layoutFile);
         reportProgress(0.2f);
-        // The reader has checked every picture name and collected them.
-        var pictures = layout.Pictures.ToList();
-        // Paint everything now, so the level's first frame does not stall.
-        for (int i = 0; i < pictures.Count; i++)
-        {
-            _ = GamePictures.Named(pictures[i])!.Picture;
-            reportProgress(0.2f + 0.5f * (i + 1) / pictures.Count);
-        }
-        // The vehicles' templates hold no engine state, so they are made here too, off the main thread.
-        var carrier = VehicleTemplates.Carrier();
-        if (layout.Level == 3) EndingBuilder.Prepare();
-        var combat = new CombatTemplates();
-        _ = music();
+        // The reader has checked every picture name and collected them. Everything the level needs
+        // is made side by side: the backdrops, the vehicles with their attacks, the fight, the music.
+        var pictures = layout.Pictures.Select(name => GamePictures.Named(name)!)
+            .Concat(HudBuilder.Pictures).Concat(HowToPlayCard.Pictures).Concat(LevelEndBuilder.Pictures)
+            .Distinct().ToList();
+        Template? carrier = null;
+        CombatTemplates? combat = null;
+        Parallel.Invoke(
+            () => ContentPreparation.Paint(pictures, done => reportProgress(0.2f + 0.7f * done)),
+            // The vehicles' templates hold no engine state, so they are made here too, off the main thread.
+            () => carrier = VehicleTemplates.Carrier(),
+            () => combat = new CombatTemplates(),
+            () => { if (layout.Level == 3) EndingBuilder.Prepare(); });
+        musicMade.Wait();
         reportProgress(1f);
-        return new Prepared(layout, carrier, combat);
+        return new Prepared(layout, carrier!, combat!);
     }
 
     /// <summary>What the preparation hands the build: the checked layout, the vehicles and the fight's templates.</summary>

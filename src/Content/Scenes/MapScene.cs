@@ -37,11 +37,7 @@ public sealed class MapScene : SceneRecipe
             GamePictures.MapStopLocked, GamePictures.Panel, GamePictures.ButtonGrey, GamePictures.TitleBackdrop,
             GamePictures.ScorePlate,
         };
-        for (int i = 0; i < pictures.Length; i++)
-        {
-            _ = pictures[i].Picture;
-            reportProgress(0.9f * (i + 1) / pictures.Length);
-        }
+        ContentPreparation.Paint(pictures, done => reportProgress(0.9f * done));
         _ = GameSounds.MusicMainTheme;
         reportProgress(1f);
         return null;

@@ -51,15 +51,13 @@ public sealed class MenuScene : SceneRecipe
             GamePictures.SlotCard3, GamePictures.ShipPad, GamePictures.CarPad, GamePictures.MotorbikePad,
             GamePictures.Ship, GamePictures.Car, GamePictures.Motorbike, GamePictures.ScorePlate,
         };
-        for (int i = 0; i < pictures.Length; i++)
-        {
-            _ = pictures[i].Picture;
-            reportProgress(0.8f * (i + 1) / pictures.Length);
-        }
         // The music is not waited for: the chooser's music objects take their loops as they are made.
-        var carrier = VehicleTemplates.Carrier();
+        Template? carrier = null;
+        Parallel.Invoke(
+            () => ContentPreparation.Paint(pictures, done => reportProgress(0.8f * done)),
+            () => carrier = VehicleTemplates.Carrier());
         reportProgress(1f);
-        return carrier;
+        return carrier!;
     }
 
     public override void Build(SceneBuilder scene, object? prepared)

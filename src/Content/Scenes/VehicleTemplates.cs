@@ -40,8 +40,11 @@ public static class VehicleTemplates
     /// makes for itself when it is started without one.</summary>
     public static Template Carrier()
     {
+        // Made side by side: each paints its own pictures and attack, and templates share no state.
+        Template? ship = null, car = null, motorbike = null;
+        Parallel.Invoke(() => ship = Ship(), () => car = Car(), () => motorbike = Motorbike());
         var root = new SceneObject("PersonagemStatus");
-        root.Add(new Personagem { ShipTemplate = Ship(), CarTemplate = Car(), MotoBikeTemplate = Motorbike() });
+        root.Add(new Personagem { ShipTemplate = ship!, CarTemplate = car!, MotoBikeTemplate = motorbike! });
         return new Template(root);
     }
 

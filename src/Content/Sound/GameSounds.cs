@@ -34,7 +34,7 @@ public static class GameSounds
 
     /// <summary>The music loops by the caption that chooses them, in the chooser's order. The two that
     /// scenes play from the start are made with every other sound; the six only the chooser plays are
-    /// made later, once the menu shows (<see cref="PrepareAllMusicInBackground"/>), so they do not
+    /// made later, once the menu shows (<see cref="MusicStillToMake"/>), so they do not
     /// slow the game's start.</summary>
     private static readonly (string Caption, Lazy<SoundClip> Clip)[] music =
     [
@@ -64,10 +64,10 @@ public static class GameSounds
     /// <summary>The loop a caption chooses if it is made already, without waiting; null otherwise.</summary>
     public static SoundClip? MusicIfReady(string caption) => MusicEntry(caption) is { IsValueCreated: true } made ? made.Value : null;
 
-    /// <summary>Starts synthesising every loop not yet made on the thread pool, side by side, and
-    /// returns at once; <see cref="MusicIfReady"/> tells when each is done.</summary>
-    public static Task PrepareAllMusicInBackground() =>
-        Task.WhenAll(music.Where(m => !m.Clip.IsValueCreated).Select(m => Task.Run(() => m.Clip.Value)));
+    /// <summary>The work of synthesising every loop not yet made, for a background worker
+    /// (<see cref="ContentPreparation.InBackground"/>); <see cref="MusicIfReady"/> tells when each is done.</summary>
+    public static IEnumerable<Action> MusicStillToMake() =>
+        music.Where(m => !m.Clip.IsValueCreated).Select(m => (Action)(() => _ = m.Clip.Value)).ToList();
 
     private static Lazy<SoundClip>? MusicEntry(string caption)
     {

@@ -26,7 +26,8 @@ internal static class HeadlessRunner
         var engine = session.Engine;
         // Everything is made before the first frame: a picture still being painted on another thread
         // would count in the run's allocations.
-        var firstScene = session.PrepareAhead();
+        session.PrepareTheRest(Environment.ProcessorCount);
+        var firstScene = session.PrepareFirstScene();
         session.WaitForContent();
         firstScene.Wait();
         session.LoadFirstScene();

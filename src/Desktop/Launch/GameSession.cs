@@ -9,9 +9,9 @@ namespace Scrollfire.Desktop.Launch;
 /// <summary>
 /// One run of the game: the data folder, the log (console and file), the preference store, the
 /// advert service and the engine, ready for its first scene. Both the window and the headless
-/// runner start from here. The runner has every picture and sound made in the background
-/// (<see cref="PrepareAhead"/>) and loads the first scene when it is ready for it; the window shows
-/// its loading frame meanwhile.
+/// runner start from here. The first scene's pictures and sounds are made off the main thread
+/// (<see cref="PrepareFirstScene"/>) while the window shows its loading frame, and the rest of the
+/// game's behind it (<see cref="PrepareTheRest"/>).
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
@@ -42,7 +42,7 @@ internal sealed class GameSession : IDisposable
     /// <summary>Takes part in each frame's input (a recorder or a replay); null for live input alone.</summary>
     public Replay.IFrameInput? FrameInput { get; set; }
 
-    /// <summary>Every picture and sound being made in the background, once <see cref="PrepareAhead"/>
+    /// <summary>Every picture and sound being made in the background, once <see cref="PrepareTheRest"/>
     /// has begun it; done when all are made.</summary>
     public Task Content { get; private set; } = Task.CompletedTask;
 
@@ -118,24 +118,29 @@ internal sealed class GameSession : IDisposable
     }
 
     /// <summary>
-    /// Starts making every picture and sound, spread over the cores, off the main thread (see
-    /// <see cref="Content"/>), and beside it runs the first scene's own preparation; the task
-    /// returned ends when that has, so what the scene paints and synthesises is made (and kept) by
-    /// the time <see cref="LoadFirstScene"/> builds it, while the rest of the game's pictures go on
-    /// being made. The build prepares again, which then finds everything made and only reads the
-    /// scene's files a second time; a preparation that fails is left to the build, which shows the
-    /// fault on the error screen.
+    /// Runs the first scene's own preparation off the main thread, which makes (and keeps) what that
+    /// scene paints and synthesises, side by side over the cores; the task ends when it has, so
+    /// <see cref="LoadFirstScene"/> builds the scene from what is made. The build prepares again,
+    /// which then finds everything made and only reads the scene's files a second time; a
+    /// preparation that fails is left to the build, which shows the fault on the error screen.
     /// </summary>
-    public Task PrepareAhead()
+    public Task PrepareFirstScene()
     {
         var recipe = Engine.Scenes.Catalog[FirstScene]!;
-        var firstScene = Task.Run(() =>
+        return Task.Run(() =>
         {
             try { recipe.Prepare(static _ => { }); }
             catch (Exception) { /* the build prepares again and reports it */ }
         });
-        Content = ContentPreparation.PrepareAll();
-        return firstScene;
+    }
+
+    /// <summary>Starts making every picture and sound of the game not made yet, off the main thread
+    /// (see <see cref="Content"/>), on this many threads. The window begins it once the first scene
+    /// is on screen, so that scene has the cores to itself until then, and on a few threads, so the
+    /// game in play keeps most of the machine.</summary>
+    public void PrepareTheRest(int workers)
+    {
+        if (Content == Task.CompletedTask) Content = ContentPreparation.PrepareAll(workers);
     }
 
     /// <summary>Waits until every picture and sound is made (or has failed: a failing one fails again,

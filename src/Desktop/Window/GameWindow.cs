@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Scrollfire.Content;
 using Scrollfire.Game.Save;
 using Scrollfire.Desktop.Audio;
 using Scrollfire.Desktop.Drawing;
@@ -83,6 +84,9 @@ internal sealed class GameWindow : IDisposable
             Console.Error.WriteLine(DisplayCheck.Advice);
             return DisplayCheck.NoDisplay;
         }
+        // The first scene's pictures and sounds are made from now on, over every core: begun before
+        // the window was up, they slowed its opening (and the X server's) by a third.
+        var firstScene = session.PrepareFirstScene();
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (it does nothing yet); only the window's close button ends a run.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -95,9 +99,6 @@ internal sealed class GameWindow : IDisposable
                 var shownSince = Stopwatch.StartNew();
                 loading.Draw(0);
                 session.Engine.Log.Info($"first frame after {StartupClock.SinceProcessStart()} ms");
-                // Only now, so the window opens on idle cores: painting keeps every core busy. The
-                // scene is built once its own pictures and sounds are made; the rest follow behind.
-                var firstScene = session.PrepareAhead();
                 using var window = new GameWindow(session, options);
                 while (!firstScene.IsCompleted)
                 {
@@ -169,7 +170,11 @@ internal sealed class GameWindow : IDisposable
             if (saving) SaveScreenshot(Screenshots.TimestampedPath(session.DataFolder));
             Present(letterbox, straight, pacer);
             long shown = Stopwatch.GetTimestamp();
-            if (frames == 1) engine.Log.Info($"scene ready after {StartupClock.SinceProcessStart()} ms");
+            if (frames == 1)
+            {
+                engine.Log.Info($"scene ready after {StartupClock.SinceProcessStart()} ms");
+                session.PrepareTheRest(ContentPreparation.QuietWorkers);
+            }
             else shownEvery.Add(Stopwatch.GetElapsedTime(lastShown, shown).TotalMilliseconds);
             lastShown = shown;
             textures.EndFrame();

@@ -1,3 +1,4 @@
+using Scrollfire.Content;
 using Scrollfire.Content.Sound;
 using Scrollfire.Game.Audio;
 
@@ -6,7 +7,7 @@ namespace Scrollfire.Game.Tests.Content;
 /// <summary>Synthesises every loop at once, side by side, before the tests look at them one by one.</summary>
 public sealed class AllMusicMade
 {
-    public AllMusicMade() => GameSounds.PrepareAllMusicInBackground().Wait();
+    public AllMusicMade() => ContentPreparation.InBackground(GameSounds.MusicStillToMake(), Environment.ProcessorCount).Wait();
 }
 
 public class MusicTracksTests : IClassFixture<AllMusicMade>
