@@ -79,6 +79,9 @@ internal sealed class UiRenderer
         }
     }
 
+    /// <summary>How much of its box's width a label grown for larger text may fill.</summary>
+    private const float FittedWidthShare = 0.9f;
+
     /// <summary>The label's size, made larger when the player asked for larger text, but only as far
     /// as its box allows, so a larger face never spills out of its panel.</summary>
     private float FittedSize(Label label, Rectangle box)
@@ -101,7 +104,8 @@ internal sealed class UiRenderer
             }
         }
         float scale = TextScale;
-        if (widest > 0f) scale = Math.Min(scale, box.Width / widest);
+        // A little air is kept at the sides, so a grown label does not touch the icon beside it.
+        if (widest > 0f) scale = Math.Min(scale, box.Width * FittedWidthShare / widest);
         scale = Math.Min(scale, box.Height / (label.Size * (1 + (lines - 1) * TextRenderer.LineSpacing)));
         return label.Size * Math.Max(1f, scale);
     }
