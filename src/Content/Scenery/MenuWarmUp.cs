@@ -15,7 +15,8 @@ public sealed class MenuWarmUp : Behaviour
 
     protected override void OnFirstFrame()
     {
-        var work = GameSounds.MusicStillToMake().Concat(Pictures.Where(r => !r.IsMade).Select(r => (Action)(() => _ = r.Picture)));
+        var pictures = Pictures.Where(r => !r.IsMade).Select(r => (Action)(() => _ = r.Picture));
+        var work = GameSounds.MusicStillToMake().Concat(pictures);
         _ = ContentPreparation.InBackground(work, ContentPreparation.QuietWorkers);
     }
 }

@@ -37,14 +37,6 @@ public sealed class MixBuffer
         return this;
     }
 
-    /// <summary>Adds another buffer of the same length, sample by sample.</summary>
-    public MixBuffer Mix(MixBuffer other)
-    {
-        if (other.samples.Length != samples.Length) throw new ArgumentException("buffers of different lengths", nameof(other));
-        for (int i = 0; i < samples.Length; i++) samples[i] += other.samples[i];
-        return this;
-    }
-
     /// <summary>Adds <paramref name="part"/> from sample <paramref name="start"/> on, wrapping round to
     /// the start past the end (however long the part).</summary>
     public MixBuffer MixAt(float[] part, int start)

@@ -85,7 +85,7 @@ internal sealed class GameWindow : IDisposable
             return DisplayCheck.NoDisplay;
         }
         // The first scene's pictures and sounds are made from now on, over every core: begun before
-        // the window was up, they slowed its opening (and the X server's) by a third.
+        // the window was up, they held up its opening (and the X server's) by 60 to 140 ms.
         var firstScene = session.PrepareFirstScene();
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (it does nothing yet); only the window's close button ends a run.
