@@ -52,7 +52,7 @@ public static class SettingsPanels
         var panel = new SceneObject(name);
         panel.Add(UiRect.Stretch());
         var shade = Image(panel, name + " Shade", UiRect.Stretch(), null);
-        shade.Colour = new Colour(0.02f, 0.02f, 0.08f, 0.8f);
+        shade.Colour = new Colour(0.02f, 0.02f, 0.08f, 0.9f);
         shade.BlocksPresses = true;
         var card = Image(panel, name + " Card", UiRect.At(new Vector2(0.5f, 0.5f), Vector2.Zero, size), GamePictures.Panel);
         card.BlocksPresses = true;
