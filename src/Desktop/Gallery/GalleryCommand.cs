@@ -41,6 +41,7 @@ internal static class GalleryCommand
             Walk(camera, folder, made, notes, "the menus and level 1", FrontDoorToLevelEnd);
             if (!made.Any(m => m.StartsWith("13-game-over", StringComparison.Ordinal)))
                 Walk(camera, folder, made, notes, "game over", GameOver);
+            Walk(camera, folder, made, notes, "low life", LowLife);
             Walk(camera, folder, made, notes, "level 2", w => LaterLevel(w, GameScenes.Level2, "10b-level-2", "Level 2"), classe.MotoBike);
             Walk(camera, folder, made, notes, "level 3", w => LaterLevel(w, GameScenes.Level3, "10c-level-3", "Level 3"), classe.Car);
             foreach (var vehicle in new[] { classe.Ship, classe.Car, classe.MotoBike })
@@ -214,6 +215,18 @@ internal static class GalleryCommand
             $"what \"{button}\" opens", frames: 120);
         w.Run(45);
         w.Shot(name, caption);
+    }
+
+    /// <summary>Level 1 after a hard hit: the life bar in its danger stage.</summary>
+    private static void LowLife(GalleryWalk w)
+    {
+        w.Open(GameScenes.Level1);
+        w.RunUntil(() => Game.Player.PlayerController.instance is { vida: > 0f } v && v.Object.IsLive, "the vehicle in level 1");
+        w.Run(60);
+        var vehicle = Game.Player.PlayerController.instance!;
+        vehicle.morte((int)vehicle.vida - 2, 0);
+        w.Run(90);
+        w.Shot("12b-low-life", "Low life: the bar striped and marked LOW as well as red");
     }
 
     /// <summary>Opens the options, then one of its settings panels; the controls panel is shot
