@@ -222,7 +222,8 @@ internal sealed class GameWindow : IDisposable
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         bool altEnter = alt && keys.Has(KeyboardKey.Enter);
-        if (keys.Has(KeyboardKey.F11) || altEnter) display.ToggleFullScreen();
+        // While a binding is being chosen the key is the player's answer, not a window shortcut.
+        if ((keys.Has(KeyboardKey.F11) || altEnter) && !engine.Devices.Capturing) display.ToggleFullScreen();
         if (keys.Has(KeyboardKey.F3)) debug.Visible = !debug.Visible;
         return altEnter;
     }

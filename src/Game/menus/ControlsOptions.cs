@@ -67,7 +67,7 @@ public sealed class ControlsOptions : Behaviour
         }
         BindResult? result = null;
         if (cell.Column == PadColumn && devices.ButtonPressed != 0) result = Bindings.BindButton(cell.Action, devices.ButtonPressed);
-        else if (cell.Column != PadColumn && devices.KeyPressed != 0) result = Bindings.BindKey(cell.Action, cell.Column, devices.KeyPressed);
+        else if (cell.Column != PadColumn && devices.KeyPressed != 0 && !ControlBindings.PassesThrough(devices.KeyPressed)) result = Bindings.BindKey(cell.Action, cell.Column, devices.KeyPressed);
         if (result is not { } done)
         {
             devices.Capture();

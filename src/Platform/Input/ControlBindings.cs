@@ -196,6 +196,10 @@ public sealed class ControlBindings
         Changes++;
     }
 
+    /// <summary>Keys that do their window's work even while a binding is chosen (the debug overlay,
+    /// a screenshot), so a player can show or save the panel that waits; the wait goes on.</summary>
+    public static bool PassesThrough(int key) => key is KeyF3 or KeyF12;
+
     /// <summary>Why a key cannot be bound, or null when it can.</summary>
     private static string? ReservedKey(int key) => key switch
     {
