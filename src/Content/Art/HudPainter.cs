@@ -66,7 +66,8 @@ internal static class HudPainter
         var c = new PixelCanvas(BarSlotWidth, BarSlotHeight);
         var body = Shape.Rect(0, 0, BarSlotWidth, BarSlotHeight, 9);
         for (float x = -BarSlotHeight; x < BarSlotWidth; x += 22)
-            c.Fill(Shape.Polygon(x, BarSlotHeight, x + 9, BarSlotHeight, x + 9 + BarSlotHeight, 0, x + BarSlotHeight, 0).Within(body), Ink.WithAlpha(0.55f));
+            c.Fill(Shape.Polygon(x, BarSlotHeight, x + 9, BarSlotHeight, x + 9 + BarSlotHeight, 0, x + BarSlotHeight, 0).Within(body),
+                LinearGradient.Vertical(0, BarSlotHeight, Ink.WithAlpha(0.65f), InkSoft.WithAlpha(0.45f), Ink.WithAlpha(0.7f)));
         return c.ToPicture("BarDanger");
     }
 

@@ -7,7 +7,8 @@ namespace Scrollfire.Game.Menus;
 /// <summary>
 /// The controls panel: for each action two keys and a gamepad button, each a button that waits for
 /// the next key (or pad button) and binds it. A key another action holds is swapped with it, or
-/// refused, and the panel's message says which; Esc gives up waiting. Every change is stored at once.
+/// refused, and the panel's message says which; Esc (or a press on the other device) gives up
+/// waiting. Every change is stored at once.
 /// </summary>
 public sealed class ControlsOptions : Behaviour
 {
@@ -40,8 +41,8 @@ public sealed class ControlsOptions : Behaviour
         Engine.Devices.Capture();
         ShowCells();
         Say(column == PadColumn
-            ? $"Press a gamepad button for {ControlNames.Of(action)} (Esc gives up)."
-            : $"Press a key for {ControlNames.Of(action)} (Esc gives up).");
+            ? $"Press a gamepad button for {ControlNames.Of(action)} (a key gives up)."
+            : $"Press a key for {ControlNames.Of(action)} (Esc or a pad button gives up).");
     }
 
     /// <summary>Puts every key and button back to the game's own (bound to RESET).</summary>
@@ -58,7 +59,12 @@ public sealed class ControlsOptions : Behaviour
     {
         if (waiting is not { } cell) return;
         var devices = Engine.Devices;
-        if (devices.KeyPressed == ControlBindings.KeyEscape)
+        // Esc gives up, and so does the other device: a pad player who pressed a key cell, or a
+        // keyboard player a pad cell, is never left waiting with every control quiet.
+        bool padCell = cell.Column == PadColumn;
+        if (devices.KeyPressed == ControlBindings.KeyEscape
+            || (padCell && devices.KeyPressed != 0 && !ControlBindings.PassesThrough(devices.KeyPressed))
+            || (!padCell && devices.ButtonPressed != 0))
         {
             waiting = null;
             ShowCells();
@@ -66,8 +72,8 @@ public sealed class ControlsOptions : Behaviour
             return;
         }
         BindResult? result = null;
-        if (cell.Column == PadColumn && devices.ButtonPressed != 0) result = Bindings.BindButton(cell.Action, devices.ButtonPressed);
-        else if (cell.Column != PadColumn && devices.KeyPressed != 0 && !ControlBindings.PassesThrough(devices.KeyPressed)) result = Bindings.BindKey(cell.Action, cell.Column, devices.KeyPressed);
+        if (padCell && devices.ButtonPressed != 0) result = Bindings.BindButton(cell.Action, devices.ButtonPressed);
+        else if (!padCell && devices.KeyPressed != 0 && !ControlBindings.PassesThrough(devices.KeyPressed)) result = Bindings.BindKey(cell.Action, cell.Column, devices.KeyPressed);
         if (result is not { } done)
         {
             devices.Capture();

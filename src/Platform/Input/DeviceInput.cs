@@ -73,6 +73,9 @@ public sealed class DeviceInput
         ButtonPressed = button;
     }
 
+    /// <summary>How far (squared) a steering direction goes before it counts as held.</summary>
+    private const float StickHeldSquared = 0.25f;
+
     /// <summary>Keys and buttons do nothing now: a binding is being chosen, or one just was.</summary>
     private bool Quiet => capturing || quietUntilLetGo;
 
@@ -92,7 +95,9 @@ public sealed class DeviceInput
     /// <summary>Feeds the steering direction for the coming frame; longer vectors are cut to length 1.</summary>
     public void SetSteer(Vector2 direction)
     {
-        if (!Heard(direction != Vector2.Zero)) direction = Vector2.Zero;
+        // A stick resting a little off centre is not a key held: it must not keep the keys quiet.
+        Heard(direction.LengthSquared() >= StickHeldSquared);
+        if (Quiet) direction = Vector2.Zero;
         float length = direction.Length();
         Steer = length > 1f ? direction / length : direction;
         if (length > 0f) KeysUsed = true;

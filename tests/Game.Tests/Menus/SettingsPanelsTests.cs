@@ -114,6 +114,11 @@ public sealed class SettingsPanelsTests : IDisposable
         Assert.Equal("ESC", run.Text(Cell(ControlAction.Pause, 0)));
         Assert.Equal("Nothing changed.", run.Text("Controls Message"));
 
+        // A pad player who pressed a key cell is not left waiting: a pad button gives up too.
+        run.Tap(ControlsPanelBuilder.CellName(ControlAction.Pause, 0));
+        run.Press(0, 7);
+        Assert.Equal("Nothing changed.", run.Text("Controls Message"));
+
         run.Tap(ControlsPanelBuilder.CellName(ControlAction.Pause, 0));
         run.Press(ControlBindings.KeyF11);
         Assert.Contains("belongs to the window", run.Text("Controls Message"));

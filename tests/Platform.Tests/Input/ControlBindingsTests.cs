@@ -145,6 +145,21 @@ public class ControlBindingsTests
         Assert.True(engine.Devices.WentDown(ShortcutKey.Pause));
     }
 
+    [Fact]
+    public void A_stick_resting_a_little_off_centre_does_not_keep_the_keys_quiet_after_a_binding()
+    {
+        var engine = new Engine();
+        engine.Devices.Capture();
+        engine.RunFrame(1f / 60);
+        engine.RunFrame(1f / 60);   // the wait ends
+        engine.Devices.SetSteer(new Vector2(0.12f, -0.08f));
+        engine.RunFrame(1f / 60);
+        engine.Devices.SetSteer(new Vector2(0.12f, -0.08f));
+        engine.Devices.SetShortcut(ShortcutKey.Pause, true);
+        Assert.True(engine.Devices.WentDown(ShortcutKey.Pause));
+        Assert.NotEqual(Vector2.Zero, engine.Devices.Steer);
+    }
+
     private static void NoKeyStandsForTwoClashingActions(ControlBindings bindings)
     {
         var owners = new Dictionary<int, ControlAction>();
