@@ -23,6 +23,14 @@ internal sealed class DeviceFeeder
     private Vector2 stickWas;
     private KeyPresses? presses;
     private ControlBindings bindings = new();
+    // Made once: a method group handed over each call would be a new delegate every frame.
+    private readonly Func<KeyboardKey, bool> keyDown, keyPressed;
+
+    public DeviceFeeder()
+    {
+        keyDown = Down;
+        keyPressed = Pressed;
+    }
 
     /// <param name="enterTaken">Enter was used for a window shortcut (Alt+Enter) and is not the game's.</param>
     /// <param name="presses">The keys that went down since the last frame: a key pressed and let go
@@ -98,28 +106,24 @@ internal sealed class DeviceFeeder
 
     /// <summary>A key bound to the action is held (a key that types is the text box's while one is
     /// being typed into), or its pad button is.</summary>
-    private bool Held(ControlAction action, bool typing, bool pad)
-    {
-        for (int slot = 0; slot < ControlBindings.KeySlots; slot++)
-        {
-            int key = bindings.Key(action, slot);
-            if (key != 0 && !(typing && ControlNames.Types(key)) && Down((KeyboardKey)key)) return true;
-        }
-        int button = bindings.Button(action);
-        return pad && button != 0 && Raylib.IsGamepadButtonDown(Pad, (GamepadButton)button);
-    }
+    private bool Held(ControlAction action, bool typing, bool pad) => Bound(action, typing, pad, keyDown, PadDown);
 
     /// <summary>A key bound to the action went down (or repeats), or its pad button went down.</summary>
-    private bool Pressed(ControlAction action, bool typing, bool pad)
+    private bool Pressed(ControlAction action, bool typing, bool pad) => Bound(action, typing, pad, keyPressed, PadPressed);
+
+    private bool Bound(ControlAction action, bool typing, bool pad, Func<KeyboardKey, bool> key, Func<GamepadButton, bool> button)
     {
         for (int slot = 0; slot < ControlBindings.KeySlots; slot++)
         {
-            int key = bindings.Key(action, slot);
-            if (key != 0 && !(typing && ControlNames.Types(key)) && Pressed((KeyboardKey)key)) return true;
+            int k = bindings.Key(action, slot);
+            if (k != 0 && !(typing && ControlNames.Types(k)) && key((KeyboardKey)k)) return true;
         }
-        int button = bindings.Button(action);
-        return pad && button != 0 && Raylib.IsGamepadButtonPressed(Pad, (GamepadButton)button);
+        int b = bindings.Button(action);
+        return pad && b != 0 && button((GamepadButton)b);
     }
+
+    private static readonly Func<GamepadButton, bool> PadDown = b => Raylib.IsGamepadButtonDown(Pad, b);
+    private static readonly Func<GamepadButton, bool> PadPressed = b => Raylib.IsGamepadButtonPressed(Pad, b);
 
     /// <summary>The first gamepad button that went down this frame, or 0.</summary>
     private static int PadButtonPressed()
