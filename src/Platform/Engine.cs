@@ -68,6 +68,7 @@ public sealed class Engine
         Physics = new PhysicsWorld { Log = Log };
         Input = new PointerInput();
         Devices = new DeviceInput();
+        Devices.Bindings.CopyFrom(ControlBindings.Load(Prefs));
         Ui = new UiSystem(this);
         Mixer = new AudioMixer();
         Sounds = new SoundBoard();

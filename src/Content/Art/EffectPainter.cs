@@ -26,11 +26,29 @@ internal static class EffectPainter
 
     public static Picture EnemyShot()
     {
+        // A four-pointed star, so it is told from the round flak shell and the sparking paralyser
+        // by its outline as well as its colour.
         var c = new PixelCanvas(32, 32);
-        c.Glow(Shape.Circle(16, 16, 8), Red.WithAlpha(0.8f), 8);
-        c.FillOutlined(Shape.Circle(16, 16, 8), new RadialGradient(14, 14, 9, Yellow, Orange, Red), Crimson.Darker(0.4f), 2.5f);
-        c.Fill(Shape.Circle(13.5f, 13.5f, 2.5f), White);
+        var star = Star(16, 16, 12.5f, 5f, 4);
+        c.Glow(star, Red.WithAlpha(0.8f), 3.5f);
+        c.FillOutlined(star, new RadialGradient(14, 14, 12, Yellow, Orange, Red), Crimson.Darker(0.4f), 2f);
+        c.Fill(Shape.Circle(16, 16, 4.5f), Yellow.Lighter(0.5f));
+        c.Fill(Shape.Circle(14.5f, 14.5f, 2f), White);
         return c.ToPicture("EnemyShot");
+    }
+
+    /// <summary>A star of <paramref name="points"/> points, the first pointing right.</summary>
+    private static Shape Star(float cx, float cy, float outer, float inner, int points)
+    {
+        var xy = new float[points * 4];
+        for (int i = 0; i < points * 2; i++)
+        {
+            float a = i * MathF.PI / points;
+            float r = i % 2 == 0 ? outer : inner;
+            xy[i * 2] = cx + MathF.Cos(a) * r;
+            xy[i * 2 + 1] = cy + MathF.Sin(a) * r;
+        }
+        return Shape.Polygon(xy);
     }
 
     /// <summary>The paralysing shot: an electric ball with sparks.</summary>

@@ -170,6 +170,10 @@ public static class GamePictures
     /// <summary>A white rounded fill, tinted by code, exactly the size of a bar frame's slot.</summary>
     public static readonly PictureRecipe BarFill = Recipe(nameof(BarFill), HudPainter.BarFill);
 
+    /// <summary>Dark diagonal stripes the size of a bar's slot, laid over the life bar's fill while
+    /// life is low, so its danger shows by pattern as well as by its red.</summary>
+    public static readonly PictureRecipe BarDanger = Recipe(nameof(BarDanger), HudPainter.BarDanger);
+
     /// <summary>The round glowing special button.</summary>
     public static readonly PictureRecipe SpecialButton = Recipe(nameof(SpecialButton), HudPainter.SpecialButton);
 

@@ -60,6 +60,17 @@ internal static class HudPainter
         return c.ToPicture("BarFill");
     }
 
+    /// <summary>Slanted dark stripes inside the slot's rounded shape; clear between them.</summary>
+    public static Picture BarDanger()
+    {
+        var c = new PixelCanvas(BarSlotWidth, BarSlotHeight);
+        var body = Shape.Rect(0, 0, BarSlotWidth, BarSlotHeight, 9);
+        for (float x = -BarSlotHeight; x < BarSlotWidth; x += 22)
+            c.Fill(Shape.Polygon(x, BarSlotHeight, x + 9, BarSlotHeight, x + 9 + BarSlotHeight, 0, x + BarSlotHeight, 0).Within(body),
+                LinearGradient.Vertical(0, BarSlotHeight, Ink.WithAlpha(0.65f), InkSoft.WithAlpha(0.45f), Ink.WithAlpha(0.7f)));
+        return c.ToPicture("BarDanger");
+    }
+
     /// <summary>The round, glowing, thumb-sized special button.</summary>
     public static Picture SpecialButton()
     {

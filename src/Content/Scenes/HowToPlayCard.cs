@@ -2,6 +2,7 @@ using System.Numerics;
 using Scrollfire.Content.Art;
 using Scrollfire.Content.Sound;
 using Scrollfire.Game.Level;
+using Scrollfire.Game.Menus;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Input;
@@ -51,12 +52,15 @@ public static class HowToPlayCard
         var title = Text(panel.Object, "How To Play Title", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(900, 80), new Vector2(0.5f, 1f)),
             "HOW TO PLAY", 56, TextAlignment.Centre);
         title.Colour = new Colour(1f, 0.72f, 0.2f);
+        var tips = new Label[Tips.Length];
         for (int i = 0; i < Tips.Length; i++)
         {
             float top = -110 - i * 104;
             Image(panel.Object, $"Tip {i + 1} Icon", UiRect.At(new Vector2(0f, 1f), new Vector2(40, top), new Vector2(88, 88)), Tips[i].Icon()).PreserveAspect = true;
-            Text(panel.Object, $"Tip {i + 1}", UiRect.At(new Vector2(0f, 1f), new Vector2(150, top + 4), new Vector2(760, 96)), Tips[i].Text, 26, TextAlignment.Left);
+            tips[i] = Text(panel.Object, $"Tip {i + 1}", UiRect.At(new Vector2(0f, 1f), new Vector2(150, top + 4), new Vector2(760, 96)), Tips[i].Text, 26, TextAlignment.Left);
         }
+        // The keys the steering and special tips name are the ones in force.
+        card.Add(new KeysInForce { SteeringTip = tips[0], SpecialTip = tips[3] });
 
         var howToPlay = canvas.Add(new HowToPlay { Card = card, FirstLevel = firstLevel });
 

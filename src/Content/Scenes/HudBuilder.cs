@@ -39,7 +39,7 @@ public static class HudBuilder
         GamePictures.DocDead, GamePictures.DocHurtHigh, GamePictures.DocHurtLow, GamePictures.LifeBarFrame,
         GamePictures.BarFill, GamePictures.ExtraLifeBarFrame, GamePictures.SpecialBarFrame, GamePictures.ProgressTrack,
         GamePictures.ScorePlate, GamePictures.RubyIcon, GamePictures.PauseButton, GamePictures.SpecialButton,
-        GamePictures.SpecialButtonGlow, GamePictures.Panel, GamePictures.ButtonPlate,
+        GamePictures.SpecialButtonGlow, GamePictures.Panel, GamePictures.ButtonPlate, GamePictures.BarDanger,
     };
 
     /// <summary>The life bar's colour before the first hit: the healthy green at the top of its scale.</summary>
@@ -69,6 +69,7 @@ public static class HudBuilder
 
         var life = Bar(canvas, "Life", new Vector2(266, -22), 1f, GamePictures.LifeBarFrame, HealthyGreen, fill: 1f);
         life.Object.Tag = Tags.LifeBar;
+        LowLifeMarks(canvas, life);
         var extraFrameHolder = new SceneObject("Extra Life Frame Holder");
         canvas.AddChild(extraFrameHolder);
         var extra = Bar(extraFrameHolder, "ExtraLife", new Vector2(266, -70), 0.8f, GamePictures.ExtraLifeBarFrame, ExtraLifeGold, fill: 1f);
@@ -167,6 +168,19 @@ public static class HudBuilder
         opener.Panel = options.Panel;
         options.Back.OnClick.Bind(opener, nameof(PanelSwitch.Close));
         options.Panel.Add(new CloseWhenRunning { Panel = options.Panel });
+    }
+
+    /// <summary>Stripes over the life bar's fill and the word "LOW" in its empty end, shown at low life.</summary>
+    private static void LowLifeMarks(SceneObject canvas, UiImage fill)
+    {
+        var stripes = Image(canvas, "Life Danger Stripes", Copy(fill.Object.Get<UiRect>()!), GamePictures.BarDanger);
+        stripes.Method = FillMethod.Horizontal;
+        stripes.Object.SetActive(false);
+        var slot = fill.Object.Get<UiRect>()!;
+        var word = Text(canvas, "Life Low Word", UiRect.At(TopLeft, slot.AnchoredPosition + new Vector2(slot.SizeDelta.X * 0.45f, 2), new Vector2(slot.SizeDelta.X * 0.55f, slot.SizeDelta.Y)),
+            "LOW", 24, TextAlignment.Centre);
+        word.Object.SetActive(false);
+        canvas.Add(new LifeBarStage { Fill = fill, Stripes = stripes, Word = word.Object });
     }
 
     /// <summary>A bar: its frame, and the fill image inside the frame's slot. Returns the fill.</summary>

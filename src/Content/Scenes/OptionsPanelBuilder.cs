@@ -37,7 +37,7 @@ public static class OptionsPanelBuilder
         blocker.Colour = new Colour(0.02f, 0.02f, 0.08f, 0.7f);
         blocker.BlocksPresses = true;
 
-        float height = withChooser ? 600f : 500f;
+        float height = (withChooser ? 600f : 500f) + SettingsPanels.RowHeight;
         var card = Image(panel, "Options Card", UiRect.At(Centre, Vector2.Zero, new Vector2(760, height)), GamePictures.Panel);
         var title = Text(card.Object, "Options Title", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(600, 70)), "OPTIONS", 56, TextAlignment.Centre);
         title.Colour = new Colour(1f, 0.72f, 0.2f);
@@ -75,6 +75,7 @@ public static class OptionsPanelBuilder
         var button = back.Object.Add(new Button { Shortcut = ShortcutKey.Back });
         button.OnClick.Bind(click, nameof(SoundSource.Play));
         Text(back.Object, "Options Back Caption", UiRect.Stretch(), "BACK", 36, TextAlignment.Centre);
+        SettingsPanels.Attach(panel, card.Object, button, y - SettingsPanels.RowHeight);
 
         panel.SetActive(false);
         canvas.AddChild(panel);

@@ -41,12 +41,15 @@ internal static class GalleryCommand
             Walk(camera, folder, made, notes, "the menus and level 1", FrontDoorToLevelEnd);
             if (!made.Any(m => m.StartsWith("13-game-over", StringComparison.Ordinal)))
                 Walk(camera, folder, made, notes, "game over", GameOver);
+            Walk(camera, folder, made, notes, "low life", LowLife);
             Walk(camera, folder, made, notes, "level 2", w => LaterLevel(w, GameScenes.Level2, "10b-level-2", "Level 2"), classe.MotoBike);
             Walk(camera, folder, made, notes, "level 3", w => LaterLevel(w, GameScenes.Level3, "10c-level-3", "Level 3"), classe.Car);
             foreach (var vehicle in new[] { classe.Ship, classe.Car, classe.MotoBike })
                 Walk(camera, folder, made, notes, $"the {vehicle} special", w => Special(w, vehicle), vehicle);
             Walk(camera, folder, made, notes, "the shop", w => MenuPanel(w, "Shop Button", "Shop", "06-shop", "The ruby shop"));
             Walk(camera, folder, made, notes, "the options", w => MenuPanel(w, "Options Button", "Option", "06-options", "Options"));
+            Walk(camera, folder, made, notes, "the display settings", w => SettingsPanel(w, "Display Button", "06b-options-display", "Options: display"));
+            Walk(camera, folder, made, notes, "the controls", w => SettingsPanel(w, "Controls Button", "06c-options-controls", "Options: controls, rebinding a key"));
         }
         finally
         {
@@ -211,6 +214,38 @@ internal static class GalleryCommand
         w.RunUntil(() => w.Engine.Scenes.ActiveNumber != scene || w.LiveNames().Any(n => !before.Contains(n) && n.Contains(part, StringComparison.OrdinalIgnoreCase)),
             $"what \"{button}\" opens", frames: 120);
         w.Run(45);
+        w.Shot(name, caption);
+    }
+
+    /// <summary>Level 1 after a hard hit: the life bar in its danger stage.</summary>
+    private static void LowLife(GalleryWalk w)
+    {
+        w.Open(GameScenes.Level1);
+        w.RunUntil(() => Game.Player.PlayerController.instance is { vida: > 0f } v && v.Object.IsLive, "the vehicle in level 1");
+        w.Run(60);
+        var vehicle = Game.Player.PlayerController.instance!;
+        vehicle.morte((int)vehicle.vida - 2, 0);
+        w.Run(90);
+        w.Shot("12b-low-life", "Low life: the bar striped and marked LOW as well as red");
+    }
+
+    /// <summary>Opens the options, then one of its settings panels; the controls panel is shot
+    /// waiting for a key, after one binding was swapped, so both its states show.</summary>
+    private static void SettingsPanel(GalleryWalk w, string button, string name, string caption)
+    {
+        ToHub(w, shots: false);
+        w.Tap("Options Button");
+        w.Run(30);
+        w.Tap(button);
+        w.Run(30);
+        if (button == "Controls Button")
+        {
+            w.Tap(Content.Scenes.ControlsPanelBuilder.CellName(ControlAction.Special, 1));
+            w.Engine.Devices.SetPressed('W', 0);
+            w.Run(1);
+            w.Tap(Content.Scenes.ControlsPanelBuilder.CellName(ControlAction.Up, 1));
+            w.Run(10);
+        }
         w.Shot(name, caption);
     }
 

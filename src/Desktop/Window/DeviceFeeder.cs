@@ -7,9 +7,11 @@ using Scrollfire.Platform.Input;
 namespace Scrollfire.Desktop.Window;
 
 /// <summary>
-/// Hands the keyboard and the first gamepad to the engine before each frame: steering (arrows,
-/// WASD, the left stick or pad), the shortcut keys (Esc or P or Start to pause, Esc or B to go back,
-/// Space or X for the special), menu moves (arrows, Tab, Enter or A) and the window's focus.
+/// Hands the keyboard and the first gamepad to the engine before each frame, through the keys and
+/// buttons the player bound (<see cref="ControlBindings"/>; by default arrows or WASD or the pad to
+/// steer and move in menus, Esc or P or Start to pause, Esc or B to go back, Space or X for the
+/// special, Enter or A to confirm), Tab or the right shoulder for the next control, the left stick,
+/// and the window's focus. While the game waits for a binding it gets the raw key or button too.
 /// A gamepad is looked for every frame, so one plugged in while the game runs works at once.
 /// </summary>
 internal sealed class DeviceFeeder
@@ -20,6 +22,15 @@ internal sealed class DeviceFeeder
     private readonly SteeringPointer steering = new();
     private Vector2 stickWas;
     private KeyPresses? presses;
+    private ControlBindings bindings = new();
+    // Made once: a method group handed over each call would be a new delegate every frame.
+    private readonly Func<KeyboardKey, bool> keyDown, keyPressed;
+
+    public DeviceFeeder()
+    {
+        keyDown = Down;
+        keyPressed = Pressed;
+    }
 
     /// <param name="enterTaken">Enter was used for a window shortcut (Alt+Enter) and is not the game's.</param>
     /// <param name="presses">The keys that went down since the last frame: a key pressed and let go
@@ -33,13 +44,13 @@ internal sealed class DeviceFeeder
 
         keys.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
 
-        bool esc = Down(KeyboardKey.Escape);
-        keys.SetShortcut(ShortcutKey.Pause, esc || (!typing && Down(KeyboardKey.P)) || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.MiddleRight)));
-        keys.SetShortcut(ShortcutKey.Back, esc || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceRight)));
-        keys.SetShortcut(ShortcutKey.Action, (!typing && Down(KeyboardKey.Space))
-            || (pad && (Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceLeft) || Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightTrigger2))));
-        keys.SetConfirm((!enterTaken && (Down(KeyboardKey.Enter) || Down(KeyboardKey.KpEnter)))
-            || (pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown)));
+        bindings = keys.Bindings;
+        if (keys.Capturing) keys.SetPressed((int)presses.First, pad ? PadButtonPressed() : 0);
+        keys.SetShortcut(ShortcutKey.Pause, Held(ControlAction.Pause, typing, pad));
+        keys.SetShortcut(ShortcutKey.Back, Held(ControlAction.Back, typing, pad));
+        keys.SetShortcut(ShortcutKey.Action, Held(ControlAction.Special, typing, pad));
+        // Alt+Enter is the window's; Enter then is not the game's.
+        keys.SetConfirm(!(enterTaken && bindings.HasKey(ControlAction.Confirm, (int)KeyboardKey.Enter)) && Held(ControlAction.Confirm, typing, pad));
 
         var held = HeldDirection(typing, pad);
         var vehicle = VehicleOnScreen(engine);
@@ -62,16 +73,12 @@ internal sealed class DeviceFeeder
     private Vector2 HeldDirection(bool typing, bool pad)
     {
         var d = Vector2.Zero;
-        if (Down(KeyboardKey.Right) || (!typing && Down(KeyboardKey.D))) d.X += 1;
-        if (Down(KeyboardKey.Left) || (!typing && Down(KeyboardKey.A))) d.X -= 1;
-        if (Down(KeyboardKey.Up) || (!typing && Down(KeyboardKey.W))) d.Y += 1;
-        if (Down(KeyboardKey.Down) || (!typing && Down(KeyboardKey.S))) d.Y -= 1;
+        if (Held(ControlAction.Right, typing, pad)) d.X += 1;
+        if (Held(ControlAction.Left, typing, pad)) d.X -= 1;
+        if (Held(ControlAction.Up, typing, pad)) d.Y += 1;
+        if (Held(ControlAction.Down, typing, pad)) d.Y -= 1;
         if (pad)
         {
-            if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceRight)) d.X += 1;
-            if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceLeft)) d.X -= 1;
-            if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceUp)) d.Y += 1;
-            if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceDown)) d.Y -= 1;
             // The stick's y grows downwards; the game's grows upwards.
             d += new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
         }
@@ -82,23 +89,48 @@ internal sealed class DeviceFeeder
     private Vector2 MenuStep(bool typing, bool pad)
     {
         var step = Vector2.Zero;
-        if (Pressed(KeyboardKey.Right) || (!typing && Pressed(KeyboardKey.D))) step.X += 1;
-        if (Pressed(KeyboardKey.Left) || (!typing && Pressed(KeyboardKey.A))) step.X -= 1;
-        if (Pressed(KeyboardKey.Up) || (!typing && Pressed(KeyboardKey.W))) step.Y += 1;
-        if (Pressed(KeyboardKey.Down) || (!typing && Pressed(KeyboardKey.S))) step.Y -= 1;
+        if (Pressed(ControlAction.Right, typing, pad)) step.X += 1;
+        if (Pressed(ControlAction.Left, typing, pad)) step.X -= 1;
+        if (Pressed(ControlAction.Up, typing, pad)) step.Y += 1;
+        if (Pressed(ControlAction.Down, typing, pad)) step.Y -= 1;
         var stick = Vector2.Zero;
         if (pad)
         {
-            if (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceRight)) step.X += 1;
-            if (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceLeft)) step.X -= 1;
-            if (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceUp)) step.Y += 1;
-            if (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceDown)) step.Y -= 1;
             stick = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
             if (MathF.Abs(stick.X) >= StickFlick && MathF.Abs(stickWas.X) < StickFlick) step.X += MathF.Sign(stick.X);
             if (MathF.Abs(stick.Y) >= StickFlick && MathF.Abs(stickWas.Y) < StickFlick) step.Y += MathF.Sign(stick.Y);
         }
         stickWas = stick;
         return step;
+    }
+
+    /// <summary>A key bound to the action is held (a key that types is the text box's while one is
+    /// being typed into), or its pad button is.</summary>
+    private bool Held(ControlAction action, bool typing, bool pad) => Bound(action, typing, pad, keyDown, PadDown);
+
+    /// <summary>A key bound to the action went down (or repeats), or its pad button went down.</summary>
+    private bool Pressed(ControlAction action, bool typing, bool pad) => Bound(action, typing, pad, keyPressed, PadPressed);
+
+    private bool Bound(ControlAction action, bool typing, bool pad, Func<KeyboardKey, bool> key, Func<GamepadButton, bool> button)
+    {
+        for (int slot = 0; slot < ControlBindings.KeySlots; slot++)
+        {
+            int k = bindings.Key(action, slot);
+            if (k != 0 && !(typing && ControlNames.Types(k)) && key((KeyboardKey)k)) return true;
+        }
+        int b = bindings.Button(action);
+        return pad && b != 0 && button((GamepadButton)b);
+    }
+
+    private static readonly Func<GamepadButton, bool> PadDown = b => Raylib.IsGamepadButtonDown(Pad, b);
+    private static readonly Func<GamepadButton, bool> PadPressed = b => Raylib.IsGamepadButtonPressed(Pad, b);
+
+    /// <summary>The first gamepad button that went down this frame, or 0.</summary>
+    private static int PadButtonPressed()
+    {
+        for (int b = 1; b <= (int)GamepadButton.RightThumb; b++)
+            if (Raylib.IsGamepadButtonPressed(Pad, (GamepadButton)b)) return b;
+        return 0;
     }
 
     private bool Pressed(KeyboardKey key) => presses?.Has(key) == true || Raylib.IsKeyPressedRepeat(key);

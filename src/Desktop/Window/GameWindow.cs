@@ -50,9 +50,12 @@ internal sealed class GameWindow : IDisposable
     private bool textureHoldsLastFrame;
     private bool screenshotFailed;
 
-    private GameWindow(GameSession session, LaunchOptions options)
+    private readonly DisplaySettings display;
+
+    private GameWindow(GameSession session, LaunchOptions options, DisplaySettings display)
     {
         this.session = session;
+        this.display = display;
         this.options = options;
         engine = session.Engine;
         gameSize = new Vector2(engine.Screen.Width, engine.Screen.Height);
@@ -77,13 +80,15 @@ internal sealed class GameWindow : IDisposable
     public static int Run(GameSession session, LaunchOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var display = new DisplaySettings(session.Engine.Prefs);
+        Raylib.SetConfigFlags(display.OpeningFlags());
         Raylib.InitWindow(session.Engine.Screen.Width, session.Engine.Screen.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(DisplayCheck.Advice);
             return DisplayCheck.NoDisplay;
         }
+        display.Open(new Vector2(session.Engine.Screen.Width, session.Engine.Screen.Height));
         // The first scene's pictures and sounds are made from now on, over every core: begun before
         // the window was up, they held up its opening (and the X server's) by 60 to 140 ms.
         var firstScene = session.PrepareFirstScene();
@@ -99,7 +104,7 @@ internal sealed class GameWindow : IDisposable
                 var shownSince = Stopwatch.StartNew();
                 loading.Draw(0);
                 session.Engine.Log.Info($"first frame after {StartupClock.SinceProcessStart()} ms");
-                using var window = new GameWindow(session, options);
+                using var window = new GameWindow(session, options, display);
                 while (!firstScene.IsCompleted)
                 {
                     if (Raylib.WindowShouldClose()) return 0;
@@ -128,6 +133,7 @@ internal sealed class GameWindow : IDisposable
             clock.Restart();
             keys.Take();
             bool enterTaken = WindowShortcuts();
+            display.Follow();
             var letterbox = Letterbox.Fit(InputFeeder.WindowSize(), gameSize);
             if (watchAgain.Playing is { } replay)
             {
@@ -181,6 +187,8 @@ internal sealed class GameWindow : IDisposable
             if (last) break;
         }
         ReportFrameTimes(shownEvery, pacer);
+        display.Leave();
+        engine.Prefs.CommitFrame();
         // Saving after the loop keeps the time it takes out of the frame figures. A run told to stop
         // drew its last frame into the texture; for one the player closed, it is drawn there again.
         if (frames > 0 && options.Screenshot is not null && !textureHoldsLastFrame) DrawGame(straight: false);
@@ -209,13 +217,13 @@ internal sealed class GameWindow : IDisposable
         engine.Log.Info($"Scene {number} ({engine.Scenes.ActiveName}) is showing");
     }
 
-    /// <summary>F11 and Alt+Enter switch full screen; F3 the debug overlay. True when Enter was used here.</summary>
+    /// <summary>F11 and Alt+Enter switch full screen (and the switch is kept); F3 the debug overlay. True when Enter was used here.</summary>
     private bool WindowShortcuts()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         bool altEnter = alt && keys.Has(KeyboardKey.Enter);
-        // Borderless full screen keeps the desktop's mode, so the letterbox only has to follow the new size.
-        if (keys.Has(KeyboardKey.F11) || altEnter) Raylib.ToggleBorderlessWindowed();
+        // While a binding is being chosen the key is the player's answer, not a window shortcut.
+        if ((keys.Has(KeyboardKey.F11) || altEnter) && !engine.Devices.Capturing) display.ToggleFullScreen();
         if (keys.Has(KeyboardKey.F3)) debug.Visible = !debug.Visible;
         return altEnter;
     }

@@ -19,4 +19,7 @@ internal sealed class KeyPresses
     }
 
     public bool Has(KeyboardKey key) => keys.Contains(key);
+
+    /// <summary>The first key that went down since the last frame, or <see cref="KeyboardKey.Null"/>.</summary>
+    public KeyboardKey First => keys.Count > 0 ? keys[0] : KeyboardKey.Null;
 }

@@ -18,6 +18,10 @@ public static class LifeBarColours
     /// <summary>Life at or below this shows the worried portrait (and logs "Apareci").</summary>
     public const float WorriedPortraitAt = 5f;
 
+    /// <summary>Life at or below this is the danger stage (the orange and red rows): the bar shows
+    /// stripes and the word "LOW" too, for players who cannot tell its colours apart.</summary>
+    public const float LowAt = 3f;
+
     /// <summary>The rows in the order they apply.</summary>
     public static IReadOnlyList<Row> Rows { get; } =
     [

@@ -1,3 +1,5 @@
+using Scrollfire.Platform.Input;
+
 namespace Scrollfire.Game.Save;
 
 /// <summary>
@@ -106,6 +108,32 @@ public static class PrefKeys
         Nome, Login, Password,
         .. SlotKeyList(Slot01), .. SlotKeyList(Slot02), .. SlotKeyList(Slot03),
     ];
+
+    // ---- the desktop's display and control settings, kept apart as the comfort switches are ----
+
+    /// <summary>1 while the window is wished full screen (F11 and Alt+Enter switch it too).</summary>
+    public static readonly IntKey FullScreen = new("scrollfire.fullScreen");
+
+    /// <summary>1 while frames are wished shown in step with the monitor's refresh.</summary>
+    public static readonly IntKey Vsync = new("scrollfire.vsync");
+
+    /// <summary>The window's left edge on the desktop when last left, in screen pixels.</summary>
+    public static readonly IntKey WindowX = new("scrollfire.windowX");
+
+    /// <summary>The window's top edge on the desktop when last left.</summary>
+    public static readonly IntKey WindowY = new("scrollfire.windowY");
+
+    /// <summary>The window's width when last left; 0 until the window was first closed or moved.</summary>
+    public static readonly IntKey WindowWidth = new("scrollfire.windowWidth");
+
+    /// <summary>The window's height when last left.</summary>
+    public static readonly IntKey WindowHeight = new("scrollfire.windowHeight");
+
+    /// <summary>The keys and gamepad buttons bound to each action, as text.</summary>
+    public static readonly StringKey Controls = new(ControlBindings.StoreKey);
+
+    /// <summary>The display and control settings' keys; none of them is in <see cref="All"/>.</summary>
+    public static IReadOnlyList<object> Settings { get; } = [FullScreen, Vsync, WindowX, WindowY, WindowWidth, WindowHeight, Controls];
 
     private static object[] SlotKeyList(SlotKeys s) => [s.Save, s.Score, s.Porcentagem, s.Level, s.Difficuldade, s.Difficulty];
 }

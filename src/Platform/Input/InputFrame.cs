@@ -23,6 +23,10 @@ public readonly record struct InputFrame
     public int ShortcutsHeld { get; init; }
     public int ShortcutsWentDown { get; init; }
     public int ShortcutsWentUp { get; init; }
+    /// <summary>The raw key that went down while a binding was being chosen, or 0.</summary>
+    public int KeyPressed { get; init; }
+    /// <summary>The raw gamepad button that went down while a binding was being chosen, or 0.</summary>
+    public int ButtonPressed { get; init; }
 
     /// <summary>The input as fed for the coming frame. <paramref name="maskTyping"/> writes each
     /// typed character as <see cref="MaskedCharacter"/> (text typed into a password box).</summary>
@@ -56,6 +60,8 @@ public readonly record struct InputFrame
             ShortcutsHeld = devices.HeldBits,
             ShortcutsWentDown = devices.WentDownBits,
             ShortcutsWentUp = devices.WentUpBits,
+            KeyPressed = devices.KeyPressed,
+            ButtonPressed = devices.ButtonPressed,
         };
     }
 
@@ -71,7 +77,7 @@ public readonly record struct InputFrame
         var d = DeviceState;
         devices.Restore(Steer, Navigate, (d & DeviceBits.NavigateNext) != 0, (d & DeviceBits.ConfirmHeld) != 0,
             (d & DeviceBits.ConfirmWentDown) != 0, (d & DeviceBits.ConfirmWentUp) != 0, (d & DeviceBits.HasFocus) != 0,
-            (d & DeviceBits.FocusWentAway) != 0, (d & DeviceBits.KeysUsed) != 0, ShortcutsHeld, ShortcutsWentDown, ShortcutsWentUp);
+            (d & DeviceBits.FocusWentAway) != 0, (d & DeviceBits.KeysUsed) != 0, ShortcutsHeld, ShortcutsWentDown, ShortcutsWentUp, KeyPressed, ButtonPressed);
     }
 }
 

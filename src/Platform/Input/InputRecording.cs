@@ -19,7 +19,7 @@ namespace Scrollfire.Platform.Input;
 /// </remarks>
 public sealed class InputRecording
 {
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
 
     /// <summary>More frames than this (four hours) is no recording this game made.</summary>
     public const int MaxFrames = 4 * 60 * 60 * 60;
@@ -204,6 +204,7 @@ public sealed class InputRecording
         w.Write((sbyte)f.Navigate.X); w.Write((sbyte)f.Navigate.Y);
         w.Write((byte)f.DeviceState);
         w.Write((byte)f.ShortcutsHeld); w.Write((byte)f.ShortcutsWentDown); w.Write((byte)f.ShortcutsWentUp);
+        w.Write7BitEncodedInt(f.KeyPressed); w.Write7BitEncodedInt(f.ButtonPressed);
     }
 
     private static InputFrame ReadFrame(BinaryReader r) => new()
@@ -218,6 +219,8 @@ public sealed class InputRecording
         ShortcutsHeld = r.ReadByte(),
         ShortcutsWentDown = r.ReadByte(),
         ShortcutsWentUp = r.ReadByte(),
+        KeyPressed = r.Read7BitEncodedInt(),
+        ButtonPressed = r.Read7BitEncodedInt(),
     };
 
     private static int ReadAll(Stream s, byte[] buffer)

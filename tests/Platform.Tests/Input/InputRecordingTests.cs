@@ -27,6 +27,7 @@ public class InputRecordingTests
             if (f == 41) engine.Devices.SetShortcut(ShortcutKey.Action, false);
             if (f == 50) { engine.Devices.SetConfirm(true); engine.Devices.SetSteer(new Vector2(0.6f, -0.8f)); engine.Devices.SetFocus(false); }
             if (f == 51) { engine.Devices.SetConfirm(false); engine.Devices.SetFocus(true); }
+            if (f == 60) engine.Devices.SetPressed('K', 7);
             recording.Add(InputFrame.Capture(engine.Input, engine.Devices, maskTyping: false), f < 100 ? 2 : 1, f < 100 ? 1 : 2);
             engine.RunFrame(1f / 60);
         }
@@ -58,6 +59,7 @@ public class InputRecordingTests
         Assert.Contains(read.Frames, f => f.PointerState.HasFlag(PointerBits.WentDown) && f.PointerState.HasFlag(PointerBits.WentUp));
         Assert.Contains(read.Frames, f => f.Typed == "ação" && f.Backspaces == 1 && f.PointerState.HasFlag(PointerBits.Enter));
         Assert.Contains(read.Frames, f => f.ShortcutsWentDown != 0 && f.NavigateNextOrMove());
+        Assert.Contains(read.Frames, f => f.KeyPressed == 'K' && f.ButtonPressed == 7);
     }
 
     [Fact]
