@@ -91,8 +91,9 @@ public sealed class MenuScene : SceneRecipe
         var hub = Hub(canvas, gui, loadManagement, loginManager, out var vehicles, out var entries);
         hub.SetActive(false);
 
-        Button(canvas, "Quit Button", UiRect.At(new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(150, 64)), GamePictures.ButtonGrey, "QUIT", 28)
-            .OnClick.Bind(exit, nameof(Exit.sair));
+        var quit = Button(canvas, "Quit Button", UiRect.At(new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(150, 64)), GamePictures.ButtonGrey, "QUIT", 28);
+        quit.OnClick.Bind(exit, nameof(Exit.sair));
+        quit.TabLast = true;
 
         // The vehicle fade sits over the hub; it also fades in once when the menu opens.
         var vehicleFade = FadeImage(canvas, "Vehicle Fade");
@@ -143,7 +144,9 @@ public sealed class MenuScene : SceneRecipe
         manager.Password = Field(create, "Password", new Vector2(0, -321), 440, "PASSWORD", "Pick a password", PasswordLimit, password: true);
         manager.MensagemCreateLoginErrada = Message(create, "Create Error", UiRect.At(Bottom, new Vector2(0, 112), new Vector2(500, 30)),
             "Fill in the name, the login and the password.", ErrorRed);
-        Button(create, "Create Button", ConfirmRect(), GamePictures.ButtonPlate, "CREATE", 32).OnClick.Bind(manager, nameof(LoginManagement.CreateLogin));
+        var createButton = Button(create, "Create Button", ConfirmRect(), GamePictures.ButtonPlate, "CREATE", 32);
+        createButton.OnClick.Bind(manager, nameof(LoginManagement.CreateLogin));
+        EnterPresses(createButton, manager.Nome, manager.Login, manager.Password);
         Button(create, "To Log In", LinkRect(), GamePictures.ButtonGrey, "I HAVE A PILOT", 20).OnClick.Bind(panels, nameof(LoginPanels.ShowLoad));
 
         var load = Panel(root, "Load Login Panel", "LOG IN");
@@ -153,7 +156,9 @@ public sealed class MenuScene : SceneRecipe
             "That login and password do not match.", ErrorRed);
         manager.MensagemSemConta = Message(load, "No Account", UiRect.At(Bottom, new Vector2(0, 112), new Vector2(500, 30)),
             "No pilot on this device yet: create one first.", Gold);
-        Button(load, "Log In Button", ConfirmRect(), GamePictures.ButtonPlate, "LOG IN", 32).OnClick.Bind(manager, nameof(LoginManagement.LoadLogin));
+        var logInButton = Button(load, "Log In Button", ConfirmRect(), GamePictures.ButtonPlate, "LOG IN", 32);
+        logInButton.OnClick.Bind(manager, nameof(LoginManagement.LoadLogin));
+        EnterPresses(logInButton, manager.LoginLoad, manager.PasswordLoad);
         Button(load, "To Create", LinkRect(), GamePictures.ButtonGrey, "NEW PILOT", 20).OnClick.Bind(panels, nameof(LoginPanels.ShowCreate));
 
         manager.CreateLoginPanel = create;
@@ -167,6 +172,12 @@ public sealed class MenuScene : SceneRecipe
         Text(checking.Object, "Checking Caption", UiRect.Stretch(), "CHECKING…", 28, TextAlignment.Centre);
         manager.CheckingView = checking.Object;
         return root;
+    }
+
+    /// <summary>Enter in any of the form's boxes presses its confirm button.</summary>
+    private static void EnterPresses(Button confirm, params InputField[] fields)
+    {
+        foreach (var field in fields) field.EnterPresses = confirm;
     }
 
     /// <summary>A login panel: a dark card in the middle of the screen with its heading.</summary>
