@@ -320,7 +320,9 @@ public sealed class MenuScene : SceneRecipe
     /// </summary>
     private static SceneObject VehiclePanel(SceneObject hub, GUIControl gui, out Button go)
     {
-        var panel = Shade(hub, "Select Vehicles", 0.82f).Object;
+        // The shade dims the slots; the card under the panel's own pieces keeps them from showing through.
+        var panel = Shade(hub, "Select Vehicles", 0.6f).Object;
+        Image(panel, "Vehicles Card", UiRect.At(Middle, new Vector2(0, -15), new Vector2(1140, 630)), GamePictures.Panel);
         Text(panel, "Vehicles Heading", UiRect.At(Top, new Vector2(0, -92), new Vector2(900, 60)), "Choose your vehicle", 46, TextAlignment.Centre).Colour = Gold;
 
         var ready = Text(panel, "Ready", UiRect.At(Bottom, new Vector2(0, 170), new Vector2(900, 40)), "Ready for take-off!", 30, TextAlignment.Centre);
@@ -352,7 +354,7 @@ public sealed class MenuScene : SceneRecipe
             highlight.Markers.Add(marker.Object);
         }
 
-        var back = Button(panel, "Vehicles Back", UiRect.At(new Vector2(0f, 0f), new Vector2(24, 24), new Vector2(180, 72)), GamePictures.ButtonGrey, "BACK", 30, ShortcutKey.Back);
+        var back = Button(panel, "Vehicles Back", UiRect.At(new Vector2(0f, 0f), new Vector2(96, 48), new Vector2(180, 72)), GamePictures.ButtonGrey, "BACK", 30, ShortcutKey.Back);
         back.OnClick.Bind(back.Object.Add(new ShowHide { Target = panel }), nameof(ShowHide.Hide));
         panel.SetActive(false);
         return panel;
