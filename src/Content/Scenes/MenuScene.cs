@@ -142,7 +142,7 @@ public sealed class MenuScene : SceneRecipe
         manager.Nome = Field(create, "Name", new Vector2(0, -135), 440, "NAME", "Your name", NameLimit);
         manager.Login = Field(create, "Login", new Vector2(0, -228), 440, "LOGIN", "Pick a login", NameLimit);
         manager.Password = Field(create, "Password", new Vector2(0, -321), 440, "PASSWORD", "Pick a password", PasswordLimit, password: true);
-        manager.MensagemCreateLoginErrada = Message(create, "Create Error", UiRect.At(Bottom, new Vector2(0, 112), new Vector2(500, 30)),
+        manager.MensagemCreateLoginErrada = Message(create, "Create Error", MessageRect(),
             "Fill in the name, the login and the password.", ErrorRed);
         var createButton = Button(create, "Create Button", ConfirmRect(), GamePictures.ButtonPlate, "CREATE", 32);
         createButton.OnClick.Bind(manager, nameof(LoginManagement.CreateLogin));
@@ -152,9 +152,9 @@ public sealed class MenuScene : SceneRecipe
         var load = Panel(root, "Load Login Panel", "LOG IN");
         manager.LoginLoad = Field(load, "Login Load", new Vector2(0, -150), 440, "LOGIN", "Your login", NameLimit);
         manager.PasswordLoad = Field(load, "Password Load", new Vector2(0, -262), 440, "PASSWORD", "Your password", PasswordLimit, password: true);
-        manager.MensagemLoadLoginErrada = Message(load, "Load Error", UiRect.At(Bottom, new Vector2(0, 112), new Vector2(500, 30)),
+        manager.MensagemLoadLoginErrada = Message(load, "Load Error", MessageRect(),
             "That login and password do not match.", ErrorRed);
-        manager.MensagemSemConta = Message(load, "No Account", UiRect.At(Bottom, new Vector2(0, 112), new Vector2(500, 30)),
+        manager.MensagemSemConta = Message(load, "No Account", MessageRect(),
             "No pilot on this device yet: create one first.", Gold);
         var logInButton = Button(load, "Log In Button", ConfirmRect(), GamePictures.ButtonPlate, "LOG IN", 32);
         logInButton.OnClick.Bind(manager, nameof(LoginManagement.LoadLogin));
@@ -167,7 +167,7 @@ public sealed class MenuScene : SceneRecipe
         panels.LoadPanel = load;
 
         // While a password is checked, this plate covers either panel's confirm button.
-        var checking = Image(root, "Checking", UiRect.At(Middle, new Vector2(-80, -60 - 240 + 26 + 37), new Vector2(250, 74)), GamePictures.ButtonGrey);
+        var checking = Image(root, "Checking", UiRect.At(Middle, new Vector2(-80, LoginPanelCentre.Y - LoginPanelSize.Y / 2 + 26 + 37), new Vector2(250, 74)), GamePictures.ButtonGrey);
         checking.BlocksPresses = true;
         Text(checking.Object, "Checking Caption", UiRect.Stretch(), "CHECKING…", 28, TextAlignment.Centre);
         manager.CheckingView = checking.Object;
@@ -180,16 +180,24 @@ public sealed class MenuScene : SceneRecipe
         foreach (var field in fields) field.EnterPresses = confirm;
     }
 
+    private static readonly Vector2 LoginPanelCentre = new(0, -47.5f);
+    private static readonly Vector2 LoginPanelSize = new(560, 505);
+
     /// <summary>A login panel: a dark card in the middle of the screen with its heading.</summary>
     private static SceneObject Panel(SceneObject parent, string name, string heading)
     {
-        var panel = Image(parent, name, UiRect.At(Middle, new Vector2(0, -60), new Vector2(560, 480)), GamePictures.Panel).Object;
+        // Its foot (and the buttons there) where it always was; the top reaches higher, so a
+        // message line fits between the last box and the buttons clear of the focus ring.
+        var panel = Image(parent, name, UiRect.At(Middle, LoginPanelCentre, LoginPanelSize), GamePictures.Panel).Object;
         Text(panel, name + " Heading", UiRect.At(Top, new Vector2(0, -12), new Vector2(520, 56)), heading, 38, TextAlignment.Centre).Colour = Gold;
         return panel;
     }
 
     /// <summary>Where both panels' confirm buttons sit (the checking plate covers it).</summary>
     private static UiRect ConfirmRect() => UiRect.At(Bottom, new Vector2(-80, 26), new Vector2(250, 74), new Vector2(0.5f, 0f));
+
+    /// <summary>Where a panel's error or notice line sits: between the last box and the buttons.</summary>
+    private static UiRect MessageRect() => UiRect.At(Bottom, new Vector2(0, 114), new Vector2(500, 30));
 
     private static UiRect LinkRect() => UiRect.At(Bottom, new Vector2(150, 30), new Vector2(190, 64), new Vector2(0.5f, 0f));
 
