@@ -167,7 +167,7 @@ public sealed class MenuScene : SceneRecipe
         panels.LoadPanel = load;
 
         // While a password is checked, this plate covers either panel's confirm button.
-        var checking = Image(root, "Checking", UiRect.At(Middle, new Vector2(-80, LoginPanelCentre.Y - LoginPanelSize.Y / 2 + 26 + 37), new Vector2(250, 74)), GamePictures.ButtonGrey);
+        var checking = Image(root, "Checking", UiRect.At(Middle, new Vector2(-80, LoginPanelCentre.Y - LoginPanelSize.Y / 2 + 16 + 37), new Vector2(250, 74)), GamePictures.ButtonGrey);
         checking.BlocksPresses = true;
         Text(checking.Object, "Checking Caption", UiRect.Stretch(), "CHECKING…", 28, TextAlignment.Centre);
         manager.CheckingView = checking.Object;
@@ -180,26 +180,26 @@ public sealed class MenuScene : SceneRecipe
         foreach (var field in fields) field.EnterPresses = confirm;
     }
 
-    private static readonly Vector2 LoginPanelCentre = new(0, -47.5f);
-    private static readonly Vector2 LoginPanelSize = new(560, 505);
+    private static readonly Vector2 LoginPanelCentre = new(0, -52.5f);
+    private static readonly Vector2 LoginPanelSize = new(560, 495);
 
     /// <summary>A login panel: a dark card in the middle of the screen with its heading.</summary>
     private static SceneObject Panel(SceneObject parent, string name, string heading)
     {
-        // Its foot (and the buttons there) where it always was; the top reaches higher, so a
-        // message line fits between the last box and the buttons clear of the focus ring.
+        // Its foot where it always was, the top a little higher and the buttons a little lower,
+        // so a message line fits between the last box and the buttons clear of the focus ring.
         var panel = Image(parent, name, UiRect.At(Middle, LoginPanelCentre, LoginPanelSize), GamePictures.Panel).Object;
         Text(panel, name + " Heading", UiRect.At(Top, new Vector2(0, -12), new Vector2(520, 56)), heading, 38, TextAlignment.Centre).Colour = Gold;
         return panel;
     }
 
     /// <summary>Where both panels' confirm buttons sit (the checking plate covers it).</summary>
-    private static UiRect ConfirmRect() => UiRect.At(Bottom, new Vector2(-80, 26), new Vector2(250, 74), new Vector2(0.5f, 0f));
+    private static UiRect ConfirmRect() => UiRect.At(Bottom, new Vector2(-80, 16), new Vector2(250, 74), new Vector2(0.5f, 0f));
 
     /// <summary>Where a panel's error or notice line sits: between the last box and the buttons.</summary>
-    private static UiRect MessageRect() => UiRect.At(Bottom, new Vector2(0, 114), new Vector2(500, 30));
+    private static UiRect MessageRect() => UiRect.At(Bottom, new Vector2(0, 104), new Vector2(500, 30));
 
-    private static UiRect LinkRect() => UiRect.At(Bottom, new Vector2(150, 30), new Vector2(190, 64), new Vector2(0.5f, 0f));
+    private static UiRect LinkRect() => UiRect.At(Bottom, new Vector2(150, 20), new Vector2(190, 64), new Vector2(0.5f, 0f));
 
     // ---- the hub: slots, difficulty and the vehicles ----
 

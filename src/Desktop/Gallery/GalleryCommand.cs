@@ -46,7 +46,13 @@ internal static class GalleryCommand
             foreach (var vehicle in new[] { classe.Ship, classe.Car, classe.MotoBike })
                 Walk(camera, folder, made, notes, $"the {vehicle} special", w => Special(w, vehicle), vehicle);
             Walk(camera, folder, made, notes, "the shop", w => MenuPanel(w, "Shop Button", "Shop", "06-shop", "The ruby shop"));
-            Walk(camera, folder, made, notes, "the options", w => MenuPanel(w, "Options Button", "Option", "06-options", "Options"));
+            Walk(camera, folder, made, notes, "the options", w =>
+            {
+                MenuPanel(w, "Options Button", "Option", "06-options", "Options");
+                w.Tap("Music Choice");
+                w.Run(5);
+                w.Shot("06b-options-music", "The menu music chooser, open over the options");
+            });
         }
         finally
         {
@@ -137,6 +143,22 @@ internal static class GalleryCommand
         w.Tap("Pause Button");
         w.Run(5);
         w.Shot("11-paused", "Paused");
+        w.Optional("how to play over the pause", () =>
+        {
+            w.Tap("How To Play Button");
+            w.Run(5);
+            w.Shot("11b-paused-how-to-play", "How to play, called up from the pause");
+            w.Tap("Got It Button");
+            w.Run(5);
+        });
+        w.Optional("the options over the pause", () =>
+        {
+            w.Tap("Pause Options Button");
+            w.Run(5);
+            w.Shot("11c-paused-options", "Options over the paused level");
+            w.Tap("Options Back");
+            w.Run(5);
+        });
         w.Key(ShortcutKey.Pause);
         w.Pilot = new Input.Autopilot();
         w.Optional("a fight", () =>
