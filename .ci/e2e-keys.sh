@@ -24,13 +24,10 @@ if [ "${1:-}" != "--inside" ]; then
   exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" --inside
 fi
 
-source .ci/check-png.sh
-
 work="$(mktemp -d)"
 out="${E2E_OUT:-$work/shots}"
 mkdir -p "$out"
 data="$work/data"
-log="$data/scrollfire.log"
 game_pid=""
 cleanup() {
   if [ -n "$game_pid" ]; then kill "$game_pid" 2>/dev/null || true; wait "$game_pid" 2>/dev/null || true; fi
@@ -38,37 +35,10 @@ cleanup() {
 }
 trap cleanup EXIT
 
-fail() {
-  echo "FAILED: $*"
-  [ -f "$log" ] && { echo "--- last lines of the game's log"; tail -n 20 "$log"; }
-  exit 1
-}
-
-# wait_for DESCRIPTION SECONDS COMMAND...: runs COMMAND every 0.1 s until it succeeds.
-wait_for() {
-  local what="$1" seconds="$2"; shift 2
-  local tries=$((seconds * 10)) i
-  for ((i = 0; i < tries; i++)); do
-    if "$@" >/dev/null 2>&1; then return 0; fi
-    sleep 0.1
-  done
-  fail "timed out after ${seconds}s waiting for $what"
-}
+source .ci/window-test.sh
 
 lines_before=0
 log_has() { [ -f "$log" ] && [ "$(tail -n +$((lines_before + 1)) "$log" | grep -c -F -- "$1")" -ge "${2:-1}" ]; }
-
-# pref TABLE KEY: the stored value, read from the game's store while it runs.
-pref() {
-  python3 - "$data/prefs.db" "$1" "$2" <<'PY'
-import sqlite3, sys
-db = sqlite3.connect(f"file:{sys.argv[1]}?mode=ro", uri=True, timeout=2)
-column = "bits" if sys.argv[2] == "floats" else "value"
-row = db.execute(f"SELECT {column} FROM {sys.argv[2]} WHERE key = ?", (sys.argv[3],)).fetchone()
-print("" if row is None else row[0])
-PY
-}
-pref_is() { [ "$(pref "$1" "$2")" = "$3" ]; }
 
 # tap KEY [TIMES]: taps a key (no hold), a little apart so each lands in a frame of its own or not.
 tap() {
@@ -77,25 +47,6 @@ tap() {
     xdotool key --window "$win" "$1"
     sleep 0.12
   done
-}
-
-shots_saved() { find "$data" -maxdepth 1 -name 'screenshot-*.png' | wc -l; }
-more_shots_than() { [ "$(shots_saved)" -gt "$1" ]; }
-
-step=0
-last_shot=""
-# shot NAME: F12 saves the game's picture into the data folder; it is kept, checked and left in $last_shot.
-shot() {
-  step=$((step + 1))
-  local before newest
-  before=$(shots_saved)
-  xdotool key --window "$win" F12
-  wait_for "the screenshot of '$1'" 10 more_shots_than "$before"
-  newest=$(find "$data" -maxdepth 1 -name 'screenshot-*.png' | head -n 1)
-  sleep 0.1
-  last_shot="$out/$(printf '%02d' "$step")-$1.png"
-  mv "$newest" "$last_shot"
-  check_png "$last_shot" || fail "the screenshot of '$1' is not a real picture"
 }
 
 # region FILE: the pixels of the field left of the vehicle's start and under the HUD, as a checksum.

@@ -143,22 +143,8 @@ internal static class GalleryCommand
         w.Tap("Pause Button");
         w.Run(5);
         w.Shot("11-paused", "Paused");
-        w.Optional("how to play over the pause", () =>
-        {
-            w.Tap("How To Play Button");
-            w.Run(5);
-            w.Shot("11b-paused-how-to-play", "How to play, called up from the pause");
-            w.Tap("Got It Button");
-            w.Run(5);
-        });
-        w.Optional("the options over the pause", () =>
-        {
-            w.Tap("Pause Options Button");
-            w.Run(5);
-            w.Shot("11c-paused-options", "Options over the paused level");
-            w.Tap("Options Back");
-            w.Run(5);
-        });
+        OverThePause(w, "How To Play Button", "Got It Button", "11b-paused-how-to-play", "How to play, called up from the pause");
+        OverThePause(w, "Pause Options Button", "Options Back", "11c-paused-options", "Options over the paused level");
         w.Key(ShortcutKey.Pause);
         w.Pilot = new Input.Autopilot();
         w.Optional("a fight", () =>
@@ -179,6 +165,17 @@ internal static class GalleryCommand
         w.Shot("14-level-end", "Level complete");
         WatchAgain(w, recorder);
     }
+
+    /// <summary>Opens a panel from the pause banner, shoots it and closes it again.</summary>
+    private static void OverThePause(GalleryWalk w, string opener, string closer, string name, string caption) =>
+        w.Optional(caption, () =>
+        {
+            w.Tap(opener);
+            w.Run(5);
+            w.Shot(name, caption);
+            w.Tap(closer);
+            w.Run(5);
+        });
 
     /// <summary>Presses WATCH AGAIN and shoots the replay a few seconds in.</summary>
     private static void WatchAgain(GalleryWalk w, SceneRunRecorder recorder)
