@@ -121,7 +121,11 @@ public static class HudBuilder
         Text(specialButton.Object, "Special Caption", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -6), new Vector2(200, 32), new Vector2(0.5f, 1f)),
             "HOLD!", 26, TextAlignment.Centre);
 
+        // The game-over panel dims the level under it, as the pause does.
+        var gameOverShade = Image(canvas, "Game Over Shade", UiRect.Stretch(), null);
+        gameOverShade.Colour = PausedShade;
         var gameOver = Image(canvas, "Game Over", UiRect.At(Centre, Vector2.Zero, new Vector2(640, 340)), GamePictures.Panel);
+        canvas.Add(new MirrorActive { Watched = gameOver.Object, Mirror = gameOverShade.Object });
         gameOver.Object.Tag = Tags.GameOver;
         // Under the panel's own pieces, a clear sheet the size of the screen takes every other
         // press, so the pause button cannot be pressed behind the panel.
