@@ -75,8 +75,10 @@ start_game() {
 started=$SECONDS
 start_game
 wait_for "the menu" 30 log_has "Scene 0 (MainMenu) is showing"
-# The menu's fade in takes a third of a second; the form then has its first box ready for typing.
-sleep 1
+# The rest of the game is made behind the menu from its first frame on; once that has begun and the
+# menu's fade in (a third of a second) is over, the form has its first box ready for typing.
+wait_for "the menu's first frames" 30 log_has "scene ready after"
+sleep 1.5
 
 # ---- a new pilot from the keyboard alone
 xdotool type --delay 25 "Kit Ray"
