@@ -40,6 +40,16 @@ source .ci/window-test.sh
 lines_before=0
 log_has() { [ -f "$log" ] && [ "$(tail -n +$((lines_before + 1)) "$log" | grep -c -F -- "$1")" -ge "${2:-1}" ]; }
 
+# wait_for_quietly SECONDS COMMAND...: as wait_for, but only says whether COMMAND came to hold.
+wait_for_quietly() {
+  local tries=$(($1 * 10)) i; shift
+  for ((i = 0; i < tries; i++)); do
+    if "$@" >/dev/null 2>&1; then return 0; fi
+    sleep 0.1
+  done
+  return 1
+}
+
 # tap KEY [TIMES]: taps a key (no hold), a little apart so each lands in a frame of its own or not.
 tap() {
   local i
@@ -132,10 +142,13 @@ shot go-fading
 wait_for "the map, reached by Enter on GO!" 10 log_has "Scene 1 (Map) is showing"
 sleep 0.5
 
-# The map's first stop, by the pointer.
-xdotool mousemove --window "$win" 250 470 mousedown 1
-sleep 0.08
-xdotool mouseup 1
+# The map's first stop, by the pointer (again while the map's fade in still takes the press).
+for attempt in 1 2 3 4 5 6; do
+  xdotool mousemove --window "$win" 250 470 mousedown 1
+  sleep 0.08
+  xdotool mouseup 1
+  if wait_for_quietly 5 log_has "Scene 2 (Level01) is showing"; then break; fi
+done
 xdotool mousemove --window "$win" 640 700
 wait_for "level 1" 20 log_has "Scene 2 (Level01) is showing"
 wait_for "the car in level 1" 10 log_has "Car"
