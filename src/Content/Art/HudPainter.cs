@@ -169,7 +169,8 @@ internal static class HudPainter
         var c = new PixelCanvas(512, 384);
         var panel = Shape.Rect(6, 6, 500, 368, 32);
         c.Fill(panel.Moved(0, 6), Ink.WithAlpha(0.45f), feather: 10);
-        c.Fill(panel, LinearGradient.Vertical(6, 374, Hex(0x2A1E5C, 0.92f), Hex(0x150F33, 0.9f)));
+        // Opaque, so nothing under a panel shows through its text.
+        c.Fill(panel, LinearGradient.Vertical(6, 374, Hex(0x2A1E5C), Hex(0x150F33)));
         c.Fill(Shape.Rect(6, 6, 500, 60, 32).Within(panel), Hex(0x4B3A8F, 0.55f));
         c.Stroke(panel, Ink, 5);
         c.Stroke(panel.Grown(-5), Cyan.WithAlpha(0.55f), 2.5f);

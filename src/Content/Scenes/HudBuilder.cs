@@ -46,11 +46,16 @@ public static class HudBuilder
     private static readonly Colour HealthyGreen = LifeBarColours.Rows[0].Colour;
     private static readonly Colour ExtraLifeGold = new(1f, 0.78f, 0.15f, 1f);
     private static readonly Colour SpecialCyan = new(0.2f, 0.9f, 1f, 1f);
+    private static readonly Colour PausedShade = new(0.02f, 0.01f, 0.06f, 0.55f);
 
     public static Hud Build(GameManagement manager, string levelName, int levelNumber)
     {
         var canvas = new SceneObject("HUD");
         canvas.Add(new Canvas { SortingOrder = 10 });
+        // First, so it dims the field and nothing of the display: the pause button that resumes stays bright.
+        var pausedShade = Image(canvas, "Paused Shade", UiRect.Stretch(), null);
+        pausedShade.Colour = PausedShade;
+        pausedShade.Object.SetActive(false);
 
         Image(canvas, "Status Panel", UiRect.At(TopLeft, new Vector2(10, -10), new Vector2(580, 150)), GamePictures.Panel);
         // The vehicle puts its own portrait in when it is made.
@@ -117,7 +122,11 @@ public static class HudBuilder
         Text(specialButton.Object, "Special Caption", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -6), new Vector2(200, 32), new Vector2(0.5f, 1f)),
             "HOLD!", 26, TextAlignment.Centre);
 
+        // The game-over panel dims the level under it, as the pause does.
+        var gameOverShade = Image(canvas, "Game Over Shade", UiRect.Stretch(), null);
+        gameOverShade.Colour = PausedShade;
         var gameOver = Image(canvas, "Game Over", UiRect.At(Centre, Vector2.Zero, new Vector2(640, 340)), GamePictures.Panel);
+        canvas.Add(new MirrorActive { Watched = gameOver.Object, Mirror = gameOverShade.Object });
         gameOver.Object.Tag = Tags.GameOver;
         // Under the panel's own pieces, a clear sheet the size of the screen takes every other
         // press, so the pause button cannot be pressed behind the panel.
@@ -136,9 +145,9 @@ public static class HudBuilder
         Text(banner, "Paused Hint", UiRect.Stretch(Vector2.Zero, new Vector2(0, -112)), "Press pause (or Esc) again to play on", 24, TextAlignment.Centre);
         banner.SetActive(false);
         canvas.AddChild(banner);
-        var pauseBanner = canvas.Add(new PauseBanner { Banner = banner, Covers = { gameOver.Object } });
-        HowToPlayCard.Build(canvas, banner, firstLevel: levelNumber == 1);
-        PauseOptions(banner, canvas);
+        var pauseBanner = canvas.Add(new PauseBanner { Banner = banner, Shade = pausedShade.Object, PauseButton = pause.Object, Covers = { gameOver.Object } });
+        pauseBanner.Over.Add(HowToPlayCard.Build(canvas, banner, firstLevel: levelNumber == 1).Card!);
+        pauseBanner.Over.Add(PauseOptions(banner, canvas));
 
         return new Hud(canvas, portrait, special, progress, rubies, pauseBanner);
     }
@@ -157,7 +166,7 @@ public static class HudBuilder
     }
 
     /// <summary>An options button under the pause banner, opening the volume sliders over the paused level.</summary>
-    private static void PauseOptions(SceneObject banner, SceneObject canvas)
+    private static SceneObject PauseOptions(SceneObject banner, SceneObject canvas)
     {
         var button = Image(banner, "Pause Options Button", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -102), new Vector2(300, 70), new Vector2(0.5f, 1f)), GamePictures.ButtonPlate);
         button.Colour = new Colour(1f, 0.75f, 0.3f);
@@ -168,6 +177,7 @@ public static class HudBuilder
         opener.Panel = options.Panel;
         options.Back.OnClick.Bind(opener, nameof(PanelSwitch.Close));
         options.Panel.Add(new CloseWhenRunning { Panel = options.Panel });
+        return options.Panel;
     }
 
     /// <summary>Stripes over the life bar's fill and the word "LOW" in its empty end, shown at low life.</summary>

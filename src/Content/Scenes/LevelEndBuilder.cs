@@ -60,7 +60,7 @@ public static class LevelEndBuilder
         float start = frames * MarkerSpeed;
         var progressBar = hud.Progress.Object.Parent!;
 
-        var panel = EndPanel(hud.Canvas, out var scoreText, out var continueButton);
+        var panel = EndPanel(hud.Canvas, out var card, out var scoreText, out var continueButton);
         hud.PauseBanner.Covers.Add(panel);
         var (next, share) = Completion(layout.Level);
         var marker = new SceneObject("FimIcon", Tags.FimIcon) { LocalPosition = new Vector3(start, RowY, 0f) };
@@ -77,7 +77,7 @@ public static class LevelEndBuilder
         });
         var switches = panel.Add(new SwitchScenes());
         continueButton.OnClick.Bind(final, nameof(FinalLevel.SalvarFase)).Bind(switches, nameof(SwitchScenes.irparaoMapa));
-        WatchAgainButton(panel);
+        WatchAgainButton(card);
         scene.Add(marker);
 
         // The icon sets off as far behind 0 as it must to meet the marker at IconMeetsAt.
@@ -112,24 +112,26 @@ public static class LevelEndBuilder
         }
     }
 
-    /// <summary>Under the panel: plays the level's run again, when the host can (else it hides).</summary>
-    private static void WatchAgainButton(SceneObject shade)
+    /// <summary>At the foot of the panel: plays the level's run again, when the host can (else it hides).</summary>
+    private static void WatchAgainButton(SceneObject panel)
     {
-        var button = Button(shade, "Watch Again Button", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(300, 72), new Vector2(0.5f, 0f)), GamePictures.ButtonTeal, "WATCH AGAIN", 30);
+        var button = Button(panel, "Watch Again Button", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(300, 68), new Vector2(0.5f, 0f)), GamePictures.ButtonTeal, "WATCH AGAIN", 28);
         var watch = button.Object.Add(new WatchAgain());
         button.OnClick.Bind(watch, nameof(WatchAgain.Assistir));
     }
 
     /// <summary>The level-end panel over a shade that takes every press: the score and the way on.</summary>
-    private static SceneObject EndPanel(SceneObject canvas, out Label score, out Button next)
+    private static SceneObject EndPanel(SceneObject canvas, out SceneObject card, out Label score, out Button next)
     {
         var shade = Shade(canvas, "Level End", 0.55f).Object;
-        var panel = Image(shade, "Level End Panel", UiRect.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(680, 420)), GamePictures.Panel).Object;
+        // Tall enough for WATCH AGAIN under CONTINUE; CONTINUE keeps its place on the screen.
+        var panel = Image(shade, "Level End Panel", UiRect.At(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(680, 500)), GamePictures.Panel).Object;
         Text(panel, "Level End Title", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(640, 90)), "LEVEL CLEAR!", 72, TextAlignment.Centre).Colour = Gold;
         Text(panel, "Level End Score Caption", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0, -136), new Vector2(640, 34)), "SCORE", 26, TextAlignment.Centre).Colour = Soft;
         score = Text(panel, "Level End Score", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0, -172), new Vector2(640, 80)), "0", 68, TextAlignment.Centre);
-        next = Button(panel, "Level End Continue", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, 34), new Vector2(340, 90), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate, "CONTINUE", 40);
+        next = Button(panel, "Level End Continue", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, 114), new Vector2(340, 90), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate, "CONTINUE", 40);
         shade.SetActive(false);
+        card = panel;
         return shade;
     }
 }

@@ -91,8 +91,9 @@ public sealed class MenuScene : SceneRecipe
         var hub = Hub(canvas, gui, loadManagement, loginManager, out var vehicles, out var entries);
         hub.SetActive(false);
 
-        Button(canvas, "Quit Button", UiRect.At(new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(150, 64)), GamePictures.ButtonGrey, "QUIT", 28)
-            .OnClick.Bind(exit, nameof(Exit.sair));
+        var quit = Button(canvas, "Quit Button", UiRect.At(new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(150, 64)), GamePictures.ButtonGrey, "QUIT", 28);
+        quit.OnClick.Bind(exit, nameof(Exit.sair));
+        quit.TabLast = true;
 
         // The vehicle fade sits over the hub; it also fades in once when the menu opens.
         var vehicleFade = FadeImage(canvas, "Vehicle Fade");
@@ -141,19 +142,23 @@ public sealed class MenuScene : SceneRecipe
         manager.Nome = Field(create, "Name", new Vector2(0, -135), 440, "NAME", "Your name", NameLimit);
         manager.Login = Field(create, "Login", new Vector2(0, -228), 440, "LOGIN", "Pick a login", NameLimit);
         manager.Password = Field(create, "Password", new Vector2(0, -321), 440, "PASSWORD", "Pick a password", PasswordLimit, password: true);
-        manager.MensagemCreateLoginErrada = Message(create, "Create Error", UiRect.At(Bottom, new Vector2(0, 112), new Vector2(500, 30)),
+        manager.MensagemCreateLoginErrada = Message(create, "Create Error", MessageRect(),
             "Fill in the name, the login and the password.", ErrorRed);
-        Button(create, "Create Button", ConfirmRect(), GamePictures.ButtonPlate, "CREATE", 32).OnClick.Bind(manager, nameof(LoginManagement.CreateLogin));
+        var createButton = Button(create, "Create Button", ConfirmRect(), GamePictures.ButtonPlate, "CREATE", 32);
+        createButton.OnClick.Bind(manager, nameof(LoginManagement.CreateLogin));
+        EnterPresses(createButton, manager.Nome, manager.Login, manager.Password);
         Button(create, "To Log In", LinkRect(), GamePictures.ButtonGrey, "I HAVE A PILOT", 20).OnClick.Bind(panels, nameof(LoginPanels.ShowLoad));
 
         var load = Panel(root, "Load Login Panel", "LOG IN");
         manager.LoginLoad = Field(load, "Login Load", new Vector2(0, -150), 440, "LOGIN", "Your login", NameLimit);
         manager.PasswordLoad = Field(load, "Password Load", new Vector2(0, -262), 440, "PASSWORD", "Your password", PasswordLimit, password: true);
-        manager.MensagemLoadLoginErrada = Message(load, "Load Error", UiRect.At(Bottom, new Vector2(0, 112), new Vector2(500, 30)),
+        manager.MensagemLoadLoginErrada = Message(load, "Load Error", MessageRect(),
             "That login and password do not match.", ErrorRed);
-        manager.MensagemSemConta = Message(load, "No Account", UiRect.At(Bottom, new Vector2(0, 112), new Vector2(500, 30)),
+        manager.MensagemSemConta = Message(load, "No Account", MessageRect(),
             "No pilot on this device yet: create one first.", Gold);
-        Button(load, "Log In Button", ConfirmRect(), GamePictures.ButtonPlate, "LOG IN", 32).OnClick.Bind(manager, nameof(LoginManagement.LoadLogin));
+        var logInButton = Button(load, "Log In Button", ConfirmRect(), GamePictures.ButtonPlate, "LOG IN", 32);
+        logInButton.OnClick.Bind(manager, nameof(LoginManagement.LoadLogin));
+        EnterPresses(logInButton, manager.LoginLoad, manager.PasswordLoad);
         Button(load, "To Create", LinkRect(), GamePictures.ButtonGrey, "NEW PILOT", 20).OnClick.Bind(panels, nameof(LoginPanels.ShowCreate));
 
         manager.CreateLoginPanel = create;
@@ -162,25 +167,39 @@ public sealed class MenuScene : SceneRecipe
         panels.LoadPanel = load;
 
         // While a password is checked, this plate covers either panel's confirm button.
-        var checking = Image(root, "Checking", UiRect.At(Middle, new Vector2(-80, -60 - 240 + 26 + 37), new Vector2(250, 74)), GamePictures.ButtonGrey);
+        var checking = Image(root, "Checking", UiRect.At(Middle, new Vector2(-80, LoginPanelCentre.Y - LoginPanelSize.Y / 2 + 16 + 37), new Vector2(250, 74)), GamePictures.ButtonGrey);
         checking.BlocksPresses = true;
         Text(checking.Object, "Checking Caption", UiRect.Stretch(), "CHECKING…", 28, TextAlignment.Centre);
         manager.CheckingView = checking.Object;
         return root;
     }
 
+    /// <summary>Enter in any of the form's boxes presses its confirm button.</summary>
+    private static void EnterPresses(Button confirm, params InputField[] fields)
+    {
+        foreach (var field in fields) field.EnterPresses = confirm;
+    }
+
+    private static readonly Vector2 LoginPanelCentre = new(0, -52.5f);
+    private static readonly Vector2 LoginPanelSize = new(560, 495);
+
     /// <summary>A login panel: a dark card in the middle of the screen with its heading.</summary>
     private static SceneObject Panel(SceneObject parent, string name, string heading)
     {
-        var panel = Image(parent, name, UiRect.At(Middle, new Vector2(0, -60), new Vector2(560, 480)), GamePictures.Panel).Object;
+        // Its foot where it always was, the top a little higher and the buttons a little lower,
+        // so a message line fits between the last box and the buttons clear of the focus ring.
+        var panel = Image(parent, name, UiRect.At(Middle, LoginPanelCentre, LoginPanelSize), GamePictures.Panel).Object;
         Text(panel, name + " Heading", UiRect.At(Top, new Vector2(0, -12), new Vector2(520, 56)), heading, 38, TextAlignment.Centre).Colour = Gold;
         return panel;
     }
 
     /// <summary>Where both panels' confirm buttons sit (the checking plate covers it).</summary>
-    private static UiRect ConfirmRect() => UiRect.At(Bottom, new Vector2(-80, 26), new Vector2(250, 74), new Vector2(0.5f, 0f));
+    private static UiRect ConfirmRect() => UiRect.At(Bottom, new Vector2(-80, 16), new Vector2(250, 74), new Vector2(0.5f, 0f));
 
-    private static UiRect LinkRect() => UiRect.At(Bottom, new Vector2(150, 30), new Vector2(190, 64), new Vector2(0.5f, 0f));
+    /// <summary>Where a panel's error or notice line sits: between the last box and the buttons.</summary>
+    private static UiRect MessageRect() => UiRect.At(Bottom, new Vector2(0, 104), new Vector2(500, 30));
+
+    private static UiRect LinkRect() => UiRect.At(Bottom, new Vector2(150, 20), new Vector2(190, 64), new Vector2(0.5f, 0f));
 
     // ---- the hub: slots, difficulty and the vehicles ----
 
@@ -309,7 +328,9 @@ public sealed class MenuScene : SceneRecipe
     /// </summary>
     private static SceneObject VehiclePanel(SceneObject hub, GUIControl gui, out Button go)
     {
-        var panel = Shade(hub, "Select Vehicles", 0.82f).Object;
+        // The shade dims the slots; the card under the panel's own pieces keeps them from showing through.
+        var panel = Shade(hub, "Select Vehicles", 0.6f).Object;
+        Image(panel, "Vehicles Card", UiRect.At(Middle, new Vector2(0, -15), new Vector2(1140, 630)), GamePictures.Panel);
         Text(panel, "Vehicles Heading", UiRect.At(Top, new Vector2(0, -92), new Vector2(900, 60)), "Choose your vehicle", 46, TextAlignment.Centre).Colour = Gold;
 
         var ready = Text(panel, "Ready", UiRect.At(Bottom, new Vector2(0, 170), new Vector2(900, 40)), "Ready for take-off!", 30, TextAlignment.Centre);
@@ -341,7 +362,7 @@ public sealed class MenuScene : SceneRecipe
             highlight.Markers.Add(marker.Object);
         }
 
-        var back = Button(panel, "Vehicles Back", UiRect.At(new Vector2(0f, 0f), new Vector2(24, 24), new Vector2(180, 72)), GamePictures.ButtonGrey, "BACK", 30, ShortcutKey.Back);
+        var back = Button(panel, "Vehicles Back", UiRect.At(new Vector2(0f, 0f), new Vector2(96, 48), new Vector2(180, 72)), GamePictures.ButtonGrey, "BACK", 30, ShortcutKey.Back);
         back.OnClick.Bind(back.Object.Add(new ShowHide { Target = panel }), nameof(ShowHide.Hide));
         panel.SetActive(false);
         return panel;

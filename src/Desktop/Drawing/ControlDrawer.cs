@@ -64,7 +64,8 @@ internal sealed class ControlDrawer
         var last = CanvasSpace.ToTexture(list.OptionBox(list.Options.Count - 1));
         var panel = new Rectangle(first.X, first.Y, first.Width, last.Y + last.Height - first.Y);
         Raylib.DrawRectangleRec(panel with { X = panel.X + 4, Y = panel.Y + 6 }, new Color(0, 0, 0, 110));
-        var box = list.BoxColour.WithAlpha(MathF.Max(list.BoxColour.A, 0.96f)).ToRaylib();
+        // Opaque: the rows read over whatever the list opens across.
+        var box = list.BoxColour.WithAlpha(1f).ToRaylib();
         Raylib.DrawRectangleRec(panel, box);
         for (int i = 0; i < list.Options.Count; i++)
         {

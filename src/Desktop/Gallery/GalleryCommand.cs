@@ -47,7 +47,13 @@ internal static class GalleryCommand
             foreach (var vehicle in new[] { classe.Ship, classe.Car, classe.MotoBike })
                 Walk(camera, folder, made, notes, $"the {vehicle} special", w => Special(w, vehicle), vehicle);
             Walk(camera, folder, made, notes, "the shop", w => MenuPanel(w, "Shop Button", "Shop", "06-shop", "The ruby shop"));
-            Walk(camera, folder, made, notes, "the options", w => MenuPanel(w, "Options Button", "Option", "06-options", "Options"));
+            Walk(camera, folder, made, notes, "the options", w =>
+            {
+                MenuPanel(w, "Options Button", "Option", "06-options", "Options");
+                w.Tap("Music Choice");
+                w.Run(5);
+                w.Shot("06d-options-music", "The menu music chooser, open over the options");
+            });
             Walk(camera, folder, made, notes, "the display settings", w => SettingsPanel(w, "Display Button", "06b-options-display", "Options: display"));
             Walk(camera, folder, made, notes, "the controls", w => SettingsPanel(w, "Controls Button", "06c-options-controls", "Options: controls, rebinding a key"));
         }
@@ -140,6 +146,8 @@ internal static class GalleryCommand
         w.Tap("Pause Button");
         w.Run(5);
         w.Shot("11-paused", "Paused");
+        OverThePause(w, "How To Play Button", "Got It Button", "11b-paused-how-to-play", "How to play, called up from the pause");
+        OverThePause(w, "Pause Options Button", "Options Back", "11c-paused-options", "Options over the paused level");
         w.Key(ShortcutKey.Pause);
         w.Pilot = new Input.Autopilot();
         w.Optional("a fight", () =>
@@ -160,6 +168,17 @@ internal static class GalleryCommand
         w.Shot("14-level-end", "Level complete");
         WatchAgain(w, recorder);
     }
+
+    /// <summary>Opens a panel from the pause banner, shoots it and closes it again.</summary>
+    private static void OverThePause(GalleryWalk w, string opener, string closer, string name, string caption) =>
+        w.Optional(caption, () =>
+        {
+            w.Tap(opener);
+            w.Run(5);
+            w.Shot(name, caption);
+            w.Tap(closer);
+            w.Run(5);
+        });
 
     /// <summary>Presses WATCH AGAIN and shoots the replay a few seconds in.</summary>
     private static void WatchAgain(GalleryWalk w, SceneRunRecorder recorder)

@@ -105,8 +105,12 @@ internal sealed class Autopilot
         if (!UsesSpecial || engine.FindWithTag(Tags.ButtonSpecial)?.Get<UiRect>() is not { } rect)
         {
             specialShown = 0;
+            if (!pressingSpecial) return false;
+            // The attack hid the button: the finger that held it lifts, as a player's would, since
+            // the vehicle does not follow a finger that went down on a button.
             pressingSpecial = false;
-            return false;
+            input.SetPointer(input.Position, false);
+            return true;
         }
         specialShown++;
         if (!pressingSpecial && !EnemyInView(camera) && specialShown < SpecialPatienceFrames) return false;

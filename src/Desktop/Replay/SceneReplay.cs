@@ -1,6 +1,7 @@
 using Scrollfire.Content;
 using Scrollfire.Content.Adverts;
 using Scrollfire.Desktop.Launch;
+using Scrollfire.Game.Core;
 using Scrollfire.Game.Level;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Input;
@@ -55,6 +56,7 @@ internal sealed class SceneReplay : IDisposable
             Seed = start.Seed,
         });
         engine.Run.Adopt(start.Run);
+        engine.Run.Get<Replaying>().On = true;
         var offer = engine.Run.Get<WatchAgainOffer>();
         offer.Offered = false;
         offer.Asked = false;

@@ -66,7 +66,8 @@ internal sealed class DeviceFeeder
             keys.SetSteer(Vector2.Zero);
             if (steering.Apply(Vector2.Zero, vehicle, false, Vector2.Zero) is { } letGo) engine.Input.SetSteeringPointer(letGo.Position, false);
             keys.MoveFocus(MenuStep(typing, pad));
-            if (Raylib.IsKeyPressed(KeyboardKey.Tab) || (pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightTrigger1))) keys.MoveFocusNext();
+            // From the queue of presses: the polled state misses a Tab tapped between two frames.
+            if (Pressed(KeyboardKey.Tab) || (pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightTrigger1))) keys.MoveFocusNext();
         }
     }
 

@@ -23,7 +23,8 @@ internal static class InputFeeder
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) input.Type(char.ConvertFromUtf32(c));
 
-        if (keys.Has(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.PressBackspace();
+        int backspaces = keys.Count(KeyboardKey.Backspace) + (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace) ? 1 : 0);
+        for (int i = 0; i < backspaces; i++) input.PressBackspace();
         if (!enterTaken && (keys.Has(KeyboardKey.Enter) || keys.Has(KeyboardKey.KpEnter))) input.PressEnter();
     }
 

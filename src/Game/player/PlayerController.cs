@@ -341,11 +341,13 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
 
     /// <summary>Steps the vehicle towards the pointer by at most <see cref="clickmove"/>, while the
     /// pointer is down, the level is not paused and neither display button is held. Per frame, and
-    /// unclamped: the vehicle goes wherever the pointer points, depth included.</summary>
+    /// unclamped: the vehicle goes wherever the pointer points, depth included. A finger that went
+    /// down on a display button is not followed until it lifts, even once the button has gone (the
+    /// special button hides while its attack runs).</summary>
     public void Segue()
     {
         var pointer = Engine.Input;
-        if (!pointer.IsDown) return;
+        if (!pointer.IsDown || Engine.Ui.PointerHeldOnControl) return;
         if (gamemanagement is { pause: true }) return;
         if (buttonlevel is { ismoving: false } || specialbutton is { ismoving: false }) return;
         var camera = Engine.MainCamera;

@@ -4,8 +4,10 @@ namespace Scrollfire.Platform.Ui;
 
 /// <summary>
 /// A one-line text box. A click focuses it; typed text goes in at the end, backspace removes the
-/// last character, Enter or a click elsewhere ends the editing. In password mode it shows one mark
-/// per character. <see cref="CharacterLimit"/> of 0 means no limit.
+/// last character, Enter or a click elsewhere ends the editing — except in a form, where Enter
+/// presses the form's confirm button (<see cref="EnterPresses"/>) and the box keeps the typing, so
+/// a refused log-in can be mended at once. In password mode it shows one mark per character.
+/// <see cref="CharacterLimit"/> of 0 means no limit.
 /// </summary>
 public sealed class InputField : UiControl
 {
@@ -16,6 +18,9 @@ public sealed class InputField : UiControl
     public string Placeholder = "";
     public bool IsPassword;
     public int CharacterLimit;
+
+    /// <summary>The form's confirm button, which Enter presses from this box; none by default.</summary>
+    public UiControl? EnterPresses;
 
     public UiEvent<string> OnValueChanged = new();
     public UiEvent<string> OnEndEdit = new();

@@ -14,6 +14,10 @@ public abstract class UiControl : Behaviour
     /// <summary>The key that holds this control as a finger would (see <see cref="ShortcutKey"/>).</summary>
     public ShortcutKey Shortcut;
 
+    /// <summary>Tab and the arrows come to it after every other control, so the first key never
+    /// lands on it (QUIT: a key pressed to start using the menu must not end the game).</summary>
+    public bool TabLast;
+
     public Colour NormalColour = Colour.White;
     public Colour HoverColour = new(0.92f, 0.92f, 0.92f);
     public Colour PressedColour = new(0.74f, 0.74f, 0.74f);

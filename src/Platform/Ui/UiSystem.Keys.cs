@@ -24,7 +24,8 @@ public sealed partial class UiSystem
     /// <summary>The focus ring shows: keys were used since the pointer last was.</summary>
     public bool ShowsKeyFocus => engine.Devices.KeysUsed && KeyFocus is not null;
 
-    private void ProcessKeys(bool typingBeforeThisFrame)
+    /// <param name="typingInto">The text box that had the typing before this frame, if any.</param>
+    private void ProcessKeys(InputField? typingInto)
     {
         var keys = engine.Devices;
         if (keys.FocusWentAway && engine.Time.Scale != 0f) Click(ShortcutTarget(ShortcutKey.Pause));
@@ -41,9 +42,9 @@ public sealed partial class UiSystem
             else MoveFocus(keys.Navigate);
         }
 
-        // Enter while typing ends the typing; it presses nothing.
-        if (typingBeforeThisFrame) return;
-        if (keys.ConfirmWentDown && KeyFocus is { } target && target is not InputField)
+        // Enter in a form's text box presses the form's confirm button; in any other box it only
+        // ends the typing.
+        if (keys.ConfirmWentDown && ConfirmTarget(typingInto ?? KeyFocus) is { } target)
         {
             heldByConfirm = target;
             target.IsPressed = true;
@@ -53,6 +54,27 @@ public sealed partial class UiSystem
             heldByConfirm = null;
             Release(held);
         }
+        FocusANewForm();
+    }
+
+    private UiControl? ConfirmTarget(UiControl? focus) => focus switch
+    {
+        InputField { EnterPresses: { } confirm } when Reachable(confirm) => confirm,
+        InputField => null,
+        _ => focus,
+    };
+
+    /// <summary>
+    /// When the control in focus has gone (its panel closed, another opened) and a form's text
+    /// boxes can be reached, the first of them takes the focus and the typing: a form opens ready
+    /// to be typed into.
+    /// </summary>
+    private void FocusANewForm()
+    {
+        if (KeyFocus is not null || FocusedField is not null) return;
+        GatherCandidates();
+        candidates.RemoveAll(c => c is not InputField);
+        if (candidates.Count > 0) SetKeyFocus(FirstInReadingOrder());
     }
 
     private void HoldWithShortcut(DeviceInput keys, ShortcutKey key)
@@ -127,7 +149,9 @@ public sealed partial class UiSystem
             if (c == from) continue;
             var offset = CentreOf(c) - origin;
             float along = Vector2.Dot(offset, dir);
-            if (along <= 1f) continue;
+            // Only what lies beyond the focused control's own edge: a control a few units lower in
+            // the same row (a card's button set a little lower) is not "down" from it.
+            if (along <= MathF.Max(1f, HalfExtent(from, dir))) continue;
             float across = MathF.Abs(offset.X * dir.Y - offset.Y * dir.X);
             float score = along + 2f * across;
             if (score < bestScore) { bestScore = score; best = c; }
@@ -150,9 +174,16 @@ public sealed partial class UiSystem
         return candidates[0];
     }
 
-    // Top to bottom, then left to right; UI positions grow upwards.
+    private static float HalfExtent(UiControl c, Vector2 dir)
+    {
+        var size = c.Object.Get<UiRect>()?.Box.Size ?? Vector2.Zero;
+        return 0.5f * (MathF.Abs(size.X * dir.X) + MathF.Abs(size.Y * dir.Y));
+    }
+
+    // Top to bottom, then left to right, with the controls kept for last at the end; UI positions grow upwards.
     private int ReadingOrder(UiControl a, UiControl b)
     {
+        if (a.TabLast != b.TabLast) return a.TabLast ? 1 : -1;
         var pa = CentreOf(a);
         var pb = CentreOf(b);
         if (MathF.Abs(pa.Y - pb.Y) > 8f) return pb.Y.CompareTo(pa.Y);

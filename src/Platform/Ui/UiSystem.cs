@@ -88,12 +88,13 @@ public sealed partial class UiSystem
             return;
         }
 
-        bool typing = FocusedField is not null;
+        var typingInto = FocusedField;
         if (input.IsSteering)
         {
             // Keys steering the vehicle press nothing on the screen.
             ClearHover();
-            ProcessKeys(typing);
+            PointerHeldOnControl = false;
+            ProcessKeys(typingInto);
             return;
         }
         if (input.WentDown) engine.Devices.PointerUsed();
@@ -107,17 +108,23 @@ public sealed partial class UiSystem
         if (FocusedField is { } field)
         {
             if (input.TypedBuffer.Length > 0 || input.Backspaces > 0) field.Edit(input.TypedText, input.Backspaces);
-            if (input.EnterPressed) field.EndEdit();
+            if (input.EnterPressed && field.EnterPresses is null) field.EndEdit();
         }
 
         if (input.WentDown) PointerWentDown(p, hovered);
         if (pressed is not null && input.IsDown && pressed.IsLive) pressed.PointerDrag(p);
         if (input.WentUp) PointerWentUp(p);
-        ProcessKeys(typing);
+        if (!input.IsDown) PointerHeldOnControl = false;
+        ProcessKeys(typingInto);
     }
+
+    /// <summary>The pointer went down on a control and is still held, even if that control has gone
+    /// since (the special button hides while its attack runs): the vehicle does not chase this finger.</summary>
+    public bool PointerHeldOnControl { get; private set; }
 
     private void PointerWentDown(Vector2 p, UiControl? hovered)
     {
+        PointerHeldOnControl = hovered is not null || OpenDropdown is not null;
         if (OpenDropdown is { } list)
         {
             int option = list.OptionAt(p);
@@ -138,6 +145,8 @@ public sealed partial class UiSystem
         pressed.WasPressedThisFrame = true;
         tapped = pressed;
         pressed.PointerDown(p);
+        // The keyboard's focus follows the pointer, so Tab goes on from what was clicked.
+        if (pressed.Shortcut == Input.ShortcutKey.None) keyFocus = pressed;
         if (pressed is InputField field && field.Interactable)
         {
             field.IsFocused = true;

@@ -38,6 +38,18 @@ public class KeyboardMenuTests
         p.Engine.Devices.SetShortcut(ShortcutKey.Back, false);
         p.Run(1);
         Assert.False(p.IsLive("Select Vehicles"));
+
+        // GO! pressed with Enter and the pointer resting on it: nothing lights it while the screen fades.
+        Press(p, "Play Slot 1");
+        Press(p, "CAR Stand");
+        Press(p, "Go Button");
+        var go = p.Live("Go Button").Get<Button>()!;
+        p.Engine.Input.SetPointer(go.Object.Get<UiRect>()!.Box.Centre, false);
+        for (int i = 0; i < 15; i++)
+        {
+            p.Run(1);
+            Assert.False(go.IsHovered || go.IsPressed || p.Engine.Ui.ShowsKeyFocus, $"GO! lit {i + 1} frames into the fade");
+        }
         Assert.Equal(0, p.Engine.Log.ErrorCount);
     }
 

@@ -23,6 +23,12 @@ public class WatchAgainButtonTests
 
         Assert.True(p.IsLive("Level End"));
         Assert.Equal(offered, p.IsLive("Watch Again Button"));
+        // Inside its panel, and the pause button, which would do nothing there, is gone.
+        p.Engine.Ui.Layout();
+        var panel = p.Live("Level End Panel").Get<Scrollfire.Platform.Ui.UiRect>()!.Box;
+        var button = p.Engine.Objects.First(o => o.Name == "Watch Again Button").Get<Scrollfire.Platform.Ui.UiRect>()!.Box;
+        Assert.True(panel.Contains(button.Min) && panel.Contains(button.Max), "WATCH AGAIN lies outside its panel");
+        Assert.False(p.IsLive("Pause Button"));
         Assert.InRange(offer.PanelShownAtFrame, 1, p.Engine.Time.FrameCount);
         if (!offered) return;
         p.Tap("Watch Again Button");
