@@ -52,8 +52,8 @@ public sealed class GameShop : Behaviour
         StoredRubies.Write(Engine, Rubis_m + Reward);
     }
 
-    /// <summary>Loads the scene named "Level" at the end of this frame.</summary>
-    public void Reiniciar() => Engine.Scenes.Load(LevelSceneName);
+    /// <summary>Loads the scene named "Level" at the end of this frame, running, like every scene switch.</summary>
+    public void Reiniciar() => Menus.SceneExit.Load(Engine, LevelSceneName);
 
     /// <summary>Takes a total written through <see cref="StoredRubies"/> and shows it.</summary>
     internal void Counted(int total)
