@@ -175,8 +175,6 @@ public sealed class LoginManagement : Behaviour
         MensagemCreateLoginErrada?.SetActive(false);
         Say(MensagemContaCriada?.Object);
         if (MensagemContaCriada is not null) MensagemContaCriada.Text = $"Pilot {NomeSTRING} created: log in to fly.";
-        // The new login goes into the log-in box, so only the password is left to type.
-        if (LoginLoad is not null) LoginLoad.Text = loginSTRING;
         Engine.Log.Info("Aqui está certo");
     }
 
