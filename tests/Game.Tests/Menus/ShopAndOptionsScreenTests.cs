@@ -6,6 +6,7 @@ using Scrollfire.Game.Save;
 using Scrollfire.Game.Shop;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Audio;
+using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Services;
 using Scrollfire.Platform.Ui;
 
@@ -122,6 +123,44 @@ public class ShopAndOptionsScreenTests
         menu.Tap("Item 1 Card");
         Assert.Equal("Magnetic Field", menu.Text("Item"));
         Assert.True(menu.Shown("BuyOn"));
+    }
+
+    [Theory]
+    [InlineData(ShowResult.Skipped, "Advert skipped: it paid nothing.")]
+    [InlineData(ShowResult.Failed, "The advert did not play: no rubies.")]
+    public void An_advert_that_paid_nothing_says_so_and_the_offer_stays(ShowResult result, string note)
+    {
+        var menu = new Menu(rubies: 12, adverts: new ScriptedAdvertService().Then(result));
+        menu.Tap("Shop Button");
+        menu.Tap("Watch Advert");
+        menu.Run(2);
+        Assert.Equal(note, menu.Text("Shop Note"));
+        Assert.Equal(12, PrefKeys.Rubi.Read(menu.Prefs));
+        Assert.True(menu.Shown("Advert Description"));
+    }
+
+    [Fact]
+    public void The_shop_lights_the_card_shown_and_says_why_it_cannot_be_bought()
+    {
+        var menu = new Menu(rubies: 30);
+        menu.Tap("Shop Button");
+        Colour Card(int n) => menu.Engine.FindByName($"Item {n} Card")!.Get<UiImage>()!.Colour;
+        var before = Card(1);
+        Assert.Equal(before, Card(2));   // nothing picked: no card stands out
+
+        menu.Tap("Item 2 Card");   // 35 rubies
+        Assert.False(menu.Shown("BuyOn"));
+        Assert.Equal("Not enough rubies:\n5 more needed.", menu.Text("Why Not"));
+        Assert.NotEqual(Card(2), Card(1));
+        Assert.Equal(Card(1), Card(6));
+
+        menu.Tap("Item 1 Card");   // 20 rubies
+        Assert.True(menu.Shown("BuyOn"));
+        Assert.False(menu.Shown("Why Not"));
+        menu.Tap("BuyOn");
+        menu.Run(1);
+        Assert.Equal("You own this upgrade.", menu.Text("Why Not"));
+        Assert.NotEqual(Card(1), Card(2));
     }
 
     [Fact]
