@@ -52,7 +52,7 @@ public class WaysOutTests
         p.RunUntil(() => p.Engine.Scenes.ActiveNumber == GameScenes.Map, "the map");
         p.Run(1);
         p.Tap("Level01");
-        p.RunUntil(() => p.Engine.Scenes.ActiveNumber == GameScenes.Level1 && PlayerController.instance is not null, "level 1");
+        p.RunUntil(() => p.Engine.Scenes.ActiveNumber == GameScenes.Level1 && PlayerController.instance?.Object.Engine == p.Engine, "level 1");
         p.Run(2);
         if (p.IsLive("How To Play")) p.Tap("Got It Button");
         p.Run(60);

@@ -264,7 +264,7 @@ public class ShopAndOptionsScreenTests
         menu.Tap("Go Button");
         menu.RunUntil(() => menu.Engine.Scenes.ActiveNumber == GameScenes.Map, "the map");
         menu.Tap("Level01");
-        menu.RunUntil(() => menu.Engine.Scenes.ActiveNumber == GameScenes.Level1 && Scrollfire.Game.Player.PlayerController.instance is not null, "level 1");
+        menu.RunUntil(() => menu.Engine.Scenes.ActiveNumber == GameScenes.Level1 && Scrollfire.Game.Player.PlayerController.instance?.Object.Engine == menu.Engine, "level 1");
         var vehicle = Scrollfire.Game.Player.PlayerController.instance!;
         Assert.Equal(10f + Scrollfire.Content.Scenes.ShopScreenBuilder.ExtraLifePoints, vehicle.vidaMax);
         Assert.Equal((1, 1), (vehicle.isrobotbuddy, vehicle.isdoubleshoot));
