@@ -239,7 +239,8 @@ press_until "the music slider" 812 388 float_below scrollfire.musicDecibels -1
 press_until "the calm-effects switch" 465 488 pref_is ints scrollfire.calmEffects 1
 sleep 0.3
 shot options-changed
-looks_different options-at-first options-changed "the sliders and the switch moved" 300 276 680 244
+looks_different options-at-first options-changed "the sliders moved" 560 276 420 134
+looks_different options-at-first options-changed "the calm-effects switch says ON" 300 456 330 64
 tap Escape
 sleep 0.5
 shot options-closed
@@ -264,7 +265,7 @@ xdotool windowmove "$win" 0 0
 # The log-in is asked again in a new run; its opening fade takes the presses until it has cleared.
 sleep 1.5
 shot login-again
-looks_same login login-again "a new run opens on the log-in" 380 120 520 480
+looks_same account-created login-again "a new run opens on the log-in" 380 150 520 340
 type_into 640 330 "ada"
 type_into 640 442 "wing-77"
 press_until "LOG IN again" 560 597 log_since "Aqui está certo"
@@ -275,7 +276,8 @@ press_until "OPTIONS after the restart" 1029 48 true
 sleep 0.6
 shot options-after-restart
 looks_same options-changed options-after-restart "the options found again after a restart" 300 276 680 244
-looks_different options-at-first options-after-restart "the options are not back at their defaults" 300 276 680 244
+looks_different options-at-first options-after-restart "the volumes are not back at full" 560 276 420 134
+looks_different options-at-first options-after-restart "calm effects are still on" 300 456 330 64
 tap Escape
 sleep 0.5
 press 168 578

@@ -16,7 +16,9 @@ namespace Scrollfire.Game.Save;
 /// <see cref="checking"/> is true and <see cref="CheckingView"/> shows, and further presses of
 /// either confirm button are ignored.</para>
 /// <para>A creation with an empty field fails before anything is stored, so it cannot wipe the
-/// account that was there. With no account stored a login fails, pointing to account creation.</para>
+/// account that was there. With no account stored a login fails, pointing to account creation;
+/// with one, a log-in with an empty box says which box is empty rather than that nothing matches.
+/// A good log-in is remembered for the rest of the run (<see cref="PilotSession"/>).</para>
 /// </remarks>
 public sealed class LoginManagement : Behaviour
 {

@@ -42,6 +42,22 @@ public sealed class MenuPlayer
         for (int i = 0; i < frames; i++) Engine.RunFrame(Frame);
     }
 
+    /// <summary>Opens the menu and waits out its opening fade, which takes the presses while it shows.</summary>
+    public void OpenMenu()
+    {
+        Open(GameScenes.MainMenu);
+        RunUntil(() => !IsLive("Scene Fade"), "the menu's opening fade");
+    }
+
+    /// <summary>Logs in on the load panel and waits for the hub.</summary>
+    public void LogIn(string login, string password)
+    {
+        Type("Login Load", login);
+        Type("Password Load", password);
+        Tap("Log In Button");
+        RunUntil(() => IsLive("Hub") && !IsLive("Scene Fade"), "the hub after the log-in fade");
+    }
+
     /// <summary>Presses and releases the pointer on the middle of the named control, a frame each.</summary>
     public void Tap(string name)
     {

@@ -26,26 +26,12 @@ public class WaysOutTests
         return prefs;
     }
 
-    private static void OpenMenu(MenuPlayer p)
-    {
-        p.Open(GameScenes.MainMenu);
-        p.RunUntil(() => !p.IsLive("Scene Fade"), "the menu's opening fade");
-    }
-
-    private static void LogIn(MenuPlayer p)
-    {
-        p.Type("Login Load", Login);
-        p.Type("Password Load", Password);
-        p.Tap("Log In Button");
-        p.RunUntil(() => p.IsLive("Hub") && !p.IsLive("Scene Fade"), "the hub after the log-in fade");
-    }
-
     /// <summary>From the log-in to level 1 of slot 1, on the ship.</summary>
     private static MenuPlayer IntoLevel1()
     {
         var p = new MenuPlayer(Store());
-        OpenMenu(p);
-        LogIn(p);
+        p.OpenMenu();
+        p.LogIn(Login, Password);
         p.Tap("Play Slot 1");
         p.Tap("SHIP Stand");
         p.Tap("Go Button");
@@ -113,9 +99,9 @@ public class WaysOutTests
         Assert.True(fromMap.IsLive("Load Login Panel"));
         Assert.False(fromMap.IsLive("Hub"));
 
-        LogIn(fromMap);
+        fromMap.LogIn(Login, Password);
         var nextRun = new MenuPlayer(store);
-        OpenMenu(nextRun);
+        nextRun.OpenMenu();
         Assert.True(nextRun.IsLive("Load Login Panel"));
         Assert.False(nextRun.IsLive("Hub"));
     }

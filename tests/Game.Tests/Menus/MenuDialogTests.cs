@@ -22,18 +22,14 @@ public class MenuDialogTests
     private static MenuPlayer Menu(MemoryPreferenceStore prefs)
     {
         var p = new MenuPlayer(prefs);
-        p.Open(GameScenes.MainMenu);
-        p.RunUntil(() => !p.IsLive("Scene Fade"), "the menu's opening fade");
+        p.OpenMenu();
         return p;
     }
 
     private static MenuPlayer Hub(MemoryPreferenceStore prefs)
     {
         var p = Menu(prefs);
-        p.Type("Login Load", "ada");
-        p.Type("Password Load", "wing-77");
-        p.Tap("Log In Button");
-        p.RunUntil(() => p.IsLive("Hub") && !p.IsLive("Scene Fade"), "the hub");
+        p.LogIn("ada", "wing-77");
         return p;
     }
 
@@ -125,10 +121,7 @@ public class MenuDialogTests
         Assert.Equal("bo", PrefKeys.Login.Read(prefs));
         Assert.Equal("Pilot Bo Lark created: log in to fly.", p.Live("Pilot Created").Get<Label>()!.Text);
 
-        p.Type("Login Load", "bo");
-        p.Type("Password Load", "kite-3");
-        p.Tap("Log In Button");
-        p.RunUntil(() => p.IsLive("Hub") && !p.IsLive("Scene Fade"), "the hub");
+        p.LogIn("bo", "kite-3");
         Assert.Equal("Welcome, Bo Lark!", p.Live("Greeting").Get<Label>()!.Text);
     }
 
