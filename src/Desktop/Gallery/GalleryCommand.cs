@@ -53,7 +53,7 @@ internal static class GalleryCommand
                 w.Shot("06b-shop-card", "An upgrade picked: what it does, and why it cannot be bought yet");
             });
             Walk(camera, folder, made, notes, "the quit question", QuitQuestion);
-            Walk(camera, folder, made, notes, "replacing the pilot", ReplacePilot);
+            Walk(camera, folder, made, notes, "a stored pilot's log-in and replacing it", ReplacePilot);
             Walk(camera, folder, made, notes, "the options", w => MenuPanel(w, "Options Button", "Option", "06-options", "Options"));
         }
         finally
@@ -120,7 +120,8 @@ internal static class GalleryCommand
         w.Shot("03b-quit", "Quitting from the hub asks once");
     }
 
-    /// <summary>A second pilot on a device that has one: the question before it replaces the first.</summary>
+    /// <summary>On a device with a pilot: a log-in with nothing typed says what is missing, and a
+    /// second pilot is asked about before it replaces the first.</summary>
     private static void ReplacePilot(GalleryWalk w)
     {
         Game.Save.PrefKeys.Nome.Write(w.Store, "Nova Quill");
@@ -128,6 +129,13 @@ internal static class GalleryCommand
         Game.Save.PrefKeys.Password.Write(w.Store, Game.Save.PasswordVerifier.Create("orbit-9"));
         w.Open(GameScenes.MainMenu);
         w.RunUntil(() => !w.IsLive("Scene Fade"), "the menu's opening fade");
+        w.Optional("an empty log-in", () =>
+        {
+            w.Tap("Log In Button");
+            w.Run(5);
+            if (!w.IsLive("Empty Login")) throw new GallerySkip("an empty log-in does not say what is missing");
+            w.Shot("02b-empty-log-in", "A log-in with nothing typed says what is missing");
+        });
         w.Tap("To Create");
         w.Type("Name", "Rook Alder");
         w.Type("Login", "rook");
