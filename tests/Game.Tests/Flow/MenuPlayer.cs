@@ -58,6 +58,24 @@ public sealed class MenuPlayer
         RunUntil(() => IsLive("Hub") && !IsLive("Scene Fade"), "the hub after the log-in fade");
     }
 
+    /// <summary>From the map to the menu, which must open on the hub with no second log-in, the
+    /// pilot greeted by name and the login shown.</summary>
+    public void BackToHubFromMap(string login, string name)
+    {
+        Tap("Menu Button");
+        RunUntil(() => Engine.Scenes.ActiveNumber == GameScenes.MainMenu && !IsLive("Scene Fade"), "the menu from the map");
+        AssertOnHub(login, name);
+    }
+
+    /// <summary>The hub shows, not the log-in, greeting <paramref name="name"/> with <paramref name="login"/>.</summary>
+    public void AssertOnHub(string login, string name)
+    {
+        Assert.False(IsLive("Login Screen"));
+        Assert.True(IsLive("Hub"));
+        Assert.Equal(login, Live("Pilot").Get<Label>()!.Text);
+        Assert.Equal($"Welcome, {name}!", Live("Greeting").Get<Label>()!.Text);
+    }
+
     /// <summary>Presses and releases the pointer on the middle of the named control, a frame each.</summary>
     public void Tap(string name)
     {

@@ -47,7 +47,7 @@ public class PlaythroughTests
             if (scene != GameScenes.Level1)
             {
                 // Back through the menu for the next vehicle: the pilot logged in once this run.
-                BackToHub(p);
+                p.BackToHubFromMap(Login, Pilot);
             }
             p.Tap("Play Slot 1");
             p.Tap(stand);
@@ -87,7 +87,7 @@ public class PlaythroughTests
         Assert.True(p.IsLive("Level02") && p.IsLive("Level03"));
 
         // The shop: rubies for a watched advert, then the magnetic field with them.
-        BackToHub(p);
+        p.BackToHubFromMap(Login, Pilot);
         int before = PrefKeys.Rubi.Read(p.Prefs);
         p.Tap("Shop Button");
         Assert.True(p.IsLive("Shop"));
@@ -128,17 +128,6 @@ public class PlaythroughTests
     {
         p.Open(GameScenes.MainMenu);
         p.RunUntil(() => !p.IsLive("Scene Fade"), "the menu's opening fade");
-    }
-
-    /// <summary>From the map to the menu, which opens on the hub with no second log-in.</summary>
-    private static void BackToHub(MenuPlayer p)
-    {
-        p.Tap("Menu Button");
-        p.RunUntil(() => p.Engine.Scenes.ActiveNumber == GameScenes.MainMenu && !p.IsLive("Scene Fade"), "the menu from the map");
-        Assert.False(p.IsLive("Login Screen"));
-        Assert.True(p.IsLive("Hub"));
-        Assert.Equal(Login, p.Live("Pilot").Get<Label>()!.Text);
-        Assert.Equal($"Welcome, {Pilot}!", p.Live("Greeting").Get<Label>()!.Text);
     }
 
     private static void LogIn(MenuPlayer p)

@@ -74,15 +74,8 @@ public class WaysOutTests
         Assert.Equal(0, PrefKeys.Slot01.Level.Read(p.Prefs));
         Assert.Equal(0f, PrefKeys.Slot01.Porcentagem.Read(p.Prefs));
 
-        if (scene == GameScenes.Map)
-        {
-            p.Tap("Menu Button");
-            p.RunUntil(() => p.Engine.Scenes.ActiveNumber == GameScenes.MainMenu && !p.IsLive("Scene Fade"), "the menu");
-        }
-        Assert.False(p.IsLive("Login Screen"));
-        Assert.True(p.IsLive("Hub"));
-        Assert.Equal(Login, p.Live("Pilot").Get<Label>()!.Text);
-        Assert.Equal($"Welcome, {Name}!", p.Live("Greeting").Get<Label>()!.Text);
+        if (scene == GameScenes.Map) p.BackToHubFromMap(Login, Name);
+        else p.AssertOnHub(Login, Name);
         // The slot chosen before is still the one the map and the shop go on with.
         Assert.Equal(1, LoadManagement._instance!.Saveinformações);
         Assert.Equal(0, p.Engine.Log.ErrorCount);
