@@ -5,8 +5,9 @@ using Scrollfire.Platform.Ui;
 namespace Scrollfire.Game.Shop;
 
 /// <summary>
-/// A second ruby counter on the shop screen, with a button's fixed reward of 10 rubies and a
-/// button that starts the level scene named "Level".
+/// A second ruby counter on the shop screen, with a button's fixed reward of 10 rubies and an
+/// operation that starts the level scene named "Level" (the shop's PLAY LEVEL no longer binds it:
+/// it goes on with the player's own slot instead).
 /// </summary>
 /// <remarks>Like the shop controller it reads the stored total before every change and writes
 /// through <see cref="StoredRubies"/>, so the two never undo each other.</remarks>
