@@ -2,8 +2,12 @@
 # End-to-end test in the real window: under Xvfb, real pointer and key events (xdotool) take a new
 # player from a fresh data folder through account creation, log-in, a save slot, its difficulty and
 # a vehicle to level 1 on the map, close the how-to-play card with a key, and hold the pointer in play;
-# then, in a second run with the autopilot flying, level 1 is played to its end panel and back to the map. Every step waits for its effect
-# (the log, the preference store) rather than for a fixed time, and leaves a checked screenshot.
+# then pause with a key, leave the level for the map (nothing saved), go back to the menu with a key
+# (the hub, with no second log-in) and change the options (both volumes and a comfort switch).
+# A second run on the same data folder finds the options as they were left, and with the autopilot
+# flying, plays level 1 to its end panel and back to the map. Every step waits for its effect (the
+# log, the preference store) rather than for a fixed time, and leaves a checked screenshot: a real
+# picture and, where a step changes the screen, the part it changes compared with an earlier step.
 # Screenshots go to $E2E_OUT (default: a temporary folder, removed at the end).
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -28,6 +32,7 @@ log="$data/scrollfire.log"
 game_pid=""
 cleanup() {
   if [ -n "$game_pid" ]; then kill "$game_pid" 2>/dev/null || true; wait "$game_pid" 2>/dev/null || true; fi
+  find "$out" -name '*.rows' -delete 2>/dev/null || true
   rm -rf "$work"
 }
 trap cleanup EXIT
@@ -85,6 +90,13 @@ press_until() {
   fail "pressing $what had no effect"
 }
 
+# tap KEY: the key goes down, stays a moment, comes up. Every key of this test goes through here.
+tap() {
+  xdotool keydown --window "$win" "$1"
+  sleep 0.07
+  xdotool keyup --window "$win" "$1"
+}
+
 # type_into X Y TEXT: focuses a text box and types into it.
 type_into() {
   press "$1" "$2"
@@ -101,7 +113,7 @@ shot() {
   step=$((step + 1))
   local before
   before=$(shots_saved)
-  xdotool key --window "$win" F12
+  tap F12
   wait_for "the screenshot of '$1'" 10 more_shots_than "$before"
   local newest
   newest=$(find "$data" -maxdepth 1 -name 'screenshot-*.png' | head -n 1)
@@ -111,6 +123,29 @@ shot() {
   mv "$newest" "$file"
   check_png "$file" || fail "the screenshot of '$1' is not a real picture"
 }
+
+# region_diff A B X Y W H: how far two screenshots differ in a box (window pixels), as the mean
+# difference of their colour channels, 0 (the same) to 255.
+region_diff() {
+  python3 .ci/png.py diff "$@"
+}
+
+# looks_same NAME-A NAME-B WHAT X Y W H / looks_different …: compares two kept screenshots in a box.
+shot_file() { find "$out" -name "*-$1.png" | head -n 1; }
+looks_same() {
+  local d; d=$(region_diff "$(shot_file "$1")" "$(shot_file "$2")" "${@:4}")
+  awk -v d="$d" 'BEGIN { exit !(d < 8) }' || fail "$3: '$1' and '$2' should look alike there (difference $d)"
+}
+looks_different() {
+  local d; d=$(region_diff "$(shot_file "$1")" "$(shot_file "$2")" "${@:4}")
+  awk -v d="$d" 'BEGIN { exit !(d > 12) }' || fail "$3: '$1' and '$2' should differ there (difference $d)"
+}
+
+# pref_float KEY: a stored float (the store keeps a float's bits).
+pref_float() {
+  python3 -c 'import struct, sys; b = sys.argv[1]; print("" if b == "" else round(struct.unpack("<f", struct.pack("<i", int(b)))[0], 2))' "$(pref floats "$1")"
+}
+float_below() { local v; v=$(pref_float "$1"); [ -n "$v" ] && awk -v v="$v" -v t="$2" 'BEGIN { exit !(v < t) }'; }
 
 started=$SECONDS
 dotnet run --project src/Desktop -c Release --no-build -- --data-dir "$data" >"$work/game.out" 2>&1 &
@@ -161,7 +196,7 @@ wait_for "the car in level 1" 10 log_has "Car"
 sleep 1.5
 # The slot's first level opens on the how-to-play card; a quick Esc closes it, as GOT IT would.
 shot how-to-play
-xdotool key --window "$win" Escape
+tap Escape
 sleep 0.5
 shot level1
 
@@ -173,6 +208,43 @@ for x in 560 620 680 740 800; do
 done
 shot level1-pointer-held
 xdotool mouseup 1
+
+# Esc pauses; the paused panel offers the map and the menu under HOW TO PLAY and OPTIONS.
+tap Escape
+sleep 0.5
+shot paused
+looks_different level1-pointer-held paused "the paused panel's MAP and MENU" 480 620 320 72
+press_until "MAP on the paused panel" 562 656 log_has "Scene 1 (Map) is showing" 2
+sleep 0.5
+shot map-from-pause
+looks_same map map-from-pause "the map's title" 240 20 800 80
+# A level left before its end saves nothing.
+[ -z "$(pref ints Level01)" ] && [ -z "$(pref ints Score01)" ] || fail "leaving level 1 early saved progress"
+
+# Esc on the map goes back to the menu, which opens on the hub: the pilot logged in once this run.
+tap Escape
+wait_for "the menu from the map" 10 log_has "Scene 0 (MainMenu) is showing" 2
+sleep 1.5
+shot hub-again
+log_has "Aqui está certo" 3 && fail "the menu asked for a second log-in"
+looks_same logged-in hub-again "the hub's header, greeting and login" 0 0 560 130
+looks_different login hub-again "the log-in gave way to the hub" 380 220 520 300
+
+# OPTIONS: the effects volume to about a third, the music to about two thirds, calm effects on.
+press_until "OPTIONS on the hub" 1029 48 true
+sleep 0.6
+shot options-at-first
+press_until "the effects slider" 686 298 float_below scrollfire.effectsDecibels -5
+press_until "the music slider" 812 388 float_below scrollfire.musicDecibels -1
+press_until "the calm-effects switch" 465 488 pref_is ints scrollfire.calmEffects 1
+sleep 0.3
+shot options-changed
+looks_different options-at-first options-changed "the sliders moved" 560 276 420 134
+looks_different options-at-first options-changed "the calm-effects switch says ON" 300 456 330 64
+tap Escape
+sleep 0.5
+shot options-closed
+looks_same hub-again options-closed "Esc closed the options" 0 0 560 130
 
 if grep -q "ERROR" "$log"; then fail "the game logged an error"; fi
 
@@ -190,12 +262,24 @@ game_pid=$!
 wait_for "the second run's menu" 60 log_since "Scene 0 (MainMenu) is showing"
 win=$(xdotool search --onlyvisible --name '^Scrollfire$' | head -n 1)
 xdotool windowmove "$win" 0 0
-sleep 0.5
+# The log-in is asked again in a new run; its opening fade takes the presses until it has cleared.
+sleep 1.5
+shot login-again
+looks_same account-created login-again "a new run opens on the log-in" 380 150 520 340
 type_into 640 330 "ada"
 type_into 640 442 "wing-77"
 press_until "LOG IN again" 560 597 log_since "Aqui está certo"
 sleep 1
 shot slot-kept
+# The options are as the first run left them: both volumes and the comfort switch.
+press_until "OPTIONS after the restart" 1029 48 true
+sleep 0.6
+shot options-after-restart
+looks_same options-changed options-after-restart "the options found again after a restart" 300 276 680 244
+looks_different options-at-first options-after-restart "the volumes are not back at full" 560 276 420 134
+looks_different options-at-first options-after-restart "calm effects are still on" 300 456 330 64
+tap Escape
+sleep 0.5
 press 168 578
 sleep 1.2
 press 640 330

@@ -1,17 +1,22 @@
 using Scrollfire.Game.Save;
 using Scrollfire.Platform.Objects;
+using Scrollfire.Platform.Ui;
 
 namespace Scrollfire.Content.Scenery;
 
 /// <summary>
 /// Which of the login screen's two panels shows. A device with an account opens on the log-in
 /// panel, a new one on the creation panel; the links on each panel swap them; and once the
-/// creation panel has closed itself after a creation, the log-in panel takes its place.
+/// creation panel has closed itself after a creation, the log-in panel takes its place. The
+/// creation panel always opens empty: a new pilot never starts from what was typed before.
 /// </summary>
 public sealed class LoginPanels : Behaviour
 {
     public SceneObject? CreatePanel;
     public SceneObject? LoadPanel;
+
+    /// <summary>The creation panel's boxes, emptied each time it opens.</summary>
+    public List<InputField> CreateFields = new();
 
     protected override void OnFirstFrame()
     {
@@ -27,6 +32,7 @@ public sealed class LoginPanels : Behaviour
     public void ShowCreate()
     {
         LoadPanel?.SetActive(false);
+        foreach (var field in CreateFields) field.Text = "";
         CreatePanel?.SetActive(true);
     }
 

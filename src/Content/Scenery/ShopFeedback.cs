@@ -1,6 +1,7 @@
 using Scrollfire.Game.Shop;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Objects;
+using Scrollfire.Platform.Services;
 using Scrollfire.Platform.Ui;
 
 namespace Scrollfire.Content.Scenery;
@@ -8,11 +9,15 @@ namespace Scrollfire.Content.Scenery;
 /// <summary>
 /// Makes a change of the shop's rubies seen and heard: a purchase chimes and says what was bought,
 /// rubies won ring and show how many. It watches the shop controller's total rather than the
-/// buttons, so a press that buys nothing makes no sound of success.
+/// buttons, so a press that buys nothing makes no sound of success. An advert that paid nothing
+/// (skipped, or it could not play) says so.
 /// </summary>
 public sealed class ShopFeedback : Behaviour
 {
     public GUIShopControl? Shop;
+
+    /// <summary>The advert button, whose answers this tells the player.</summary>
+    public Propaganda? Advert;
     public SoundSource? Bought;
     public SoundSource? Won;
 
@@ -25,6 +30,18 @@ public sealed class ShopFeedback : Behaviour
     private int last;
     private long lastFrame = -2;
     private float noteLeft;
+
+    protected override void OnFirstFrame()
+    {
+        if (Advert is not null) Advert.Answered += SayWhatItPaid;
+    }
+
+    private void SayWhatItPaid(ShowResult result)
+    {
+        if (!IsLive) return;
+        if (result == ShowResult.Skipped) Say(null, "Advert skipped: it paid nothing.");
+        else if (result == ShowResult.Failed) Say(null, "The advert did not play: no rubies.");
+    }
 
     protected override void OnFrame()
     {

@@ -39,7 +39,7 @@ public static class HudBuilder
         GamePictures.DocDead, GamePictures.DocHurtHigh, GamePictures.DocHurtLow, GamePictures.LifeBarFrame,
         GamePictures.BarFill, GamePictures.ExtraLifeBarFrame, GamePictures.SpecialBarFrame, GamePictures.ProgressTrack,
         GamePictures.ScorePlate, GamePictures.RubyIcon, GamePictures.PauseButton, GamePictures.SpecialButton,
-        GamePictures.SpecialButtonGlow, GamePictures.Panel, GamePictures.ButtonPlate, GamePictures.BarDanger,
+        GamePictures.SpecialButtonGlow, GamePictures.Panel, GamePictures.ButtonPlate, GamePictures.BarDanger, GamePictures.ButtonGrey,
     };
 
     /// <summary>The life bar's colour before the first hit: the healthy green at the top of its scale.</summary>
@@ -136,7 +136,11 @@ public static class HudBuilder
         var title = Text(gameOver.Object, "Game Over Title", UiRect.At(new Vector2(0.5f, 0.76f), Vector2.Zero, new Vector2(600, 100)), "GAME OVER", 80, TextAlignment.Centre);
         title.Colour = new Colour(1f, 0.35f, 0.3f);
         Text(gameOver.Object, "Game Over Hint", UiRect.At(new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(600, 50)), "Your vehicle is down.", 30, TextAlignment.Centre);
+        // Leaving a level goes through the scene switches, which leave the next scene running;
+        // a level left before its end saves nothing.
+        var switches = canvas.Add(new SwitchScenes());
         TryAgainButton(gameOver.Object);
+        WayOut(gameOver.Object, "Game Over Map", UiRect.At(new Vector2(0.5f, 0f), new Vector2(170, 28), new Vector2(190, 80), new Vector2(0.5f, 0f)), "MAP", switches, nameof(SwitchScenes.irparaoMapa));
 
         var banner = new SceneObject("Paused Banner");
         banner.Add(UiRect.At(Centre, Vector2.Zero, new Vector2(520, 160)));
@@ -148,6 +152,8 @@ public static class HudBuilder
         var pauseBanner = canvas.Add(new PauseBanner { Banner = banner, Shade = pausedShade.Object, PauseButton = pause.Object, Covers = { gameOver.Object } });
         pauseBanner.Over.Add(HowToPlayCard.Build(canvas, banner, firstLevel: levelNumber == 1).Card!);
         pauseBanner.Over.Add(PauseOptions(banner, canvas));
+        WayOut(banner, "Pause Map", UiRect.At(new Vector2(0.5f, 0f), new Vector2(-78, -184), new Vector2(144, 64), new Vector2(0.5f, 1f)), "MAP", switches, nameof(SwitchScenes.irparaoMapa));
+        WayOut(banner, "Pause Menu", UiRect.At(new Vector2(0.5f, 0f), new Vector2(78, -184), new Vector2(144, 64), new Vector2(0.5f, 1f)), "MENU", switches, nameof(SwitchScenes.irparaoMenu));
 
         return new Hud(canvas, portrait, special, progress, rubies, pauseBanner);
     }
@@ -158,11 +164,20 @@ public static class HudBuilder
     /// </summary>
     private static void TryAgainButton(SceneObject panel)
     {
-        var button = Image(panel, "Try Again Button", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(300, 80), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate);
+        var button = Image(panel, "Try Again Button", UiRect.At(new Vector2(0.5f, 0f), new Vector2(-100, 28), new Vector2(280, 80), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate);
         button.Colour = new Colour(1f, 0.75f, 0.3f);
         var click = button.Object.Add(new SoundSource { Clip = GameSounds.ButtonClick });
         button.Object.Add(new ButtonTryAgain()).OnClick.Bind(click, nameof(SoundSource.Play));
         Text(button.Object, "Try Again Caption", UiRect.Stretch(), "TRY AGAIN", 36, TextAlignment.Centre);
+    }
+
+    /// <summary>A way out of the level (to the map or the menu) on a panel that pauses it.</summary>
+    private static void WayOut(SceneObject panel, string name, UiRect rect, string caption, SwitchScenes switches, string operation)
+    {
+        var button = Image(panel, name + " Button", rect, GamePictures.ButtonGrey);
+        var click = button.Object.Add(new SoundSource { Clip = GameSounds.ButtonClick });
+        button.Object.Add(new Button()).OnClick.Bind(click, nameof(SoundSource.Play)).Bind(switches, operation);
+        Text(button.Object, name + " Caption", UiRect.Stretch(), caption, 30, TextAlignment.Centre);
     }
 
     /// <summary>An options button under the pause banner, opening the volume sliders over the paused level.</summary>

@@ -13,6 +13,7 @@ public static class MenuExtras
     {
         // The chosen background shows where the menu's own backdrop shows once logged in.
         var backdrop = entries.Canvas.Children.FirstOrDefault(c => c.Name == "Background After");
-        MenuMusicBuilder.AttachScreens(scene, entries.Canvas, entries.Shop, entries.Options, backdrop);
+        var shop = MenuMusicBuilder.AttachScreens(scene, entries.Canvas, entries.Shop, entries.Options, backdrop);
+        shop.Play.SlotPlays.AddRange(entries.SlotPlays);
     }
 }

@@ -30,11 +30,11 @@ public static class MenuMusicBuilder
 
     /// <summary>
     /// Adds the shop and options panels to <paramref name="canvas"/>, opened by the two buttons given,
-    /// and the chooser's music and backgrounds. The backgrounds go inside
+    /// and the chooser's music and backgrounds; returns the shop. The backgrounds go inside
     /// <paramref name="backgroundHolder"/> when there is one (they show wherever it shows), else on a
     /// canvas of their own behind everything.
     /// </summary>
-    public static void AttachScreens(SceneBuilder scene, SceneObject canvas, Button openShop, Button openOptions, SceneObject? backgroundHolder)
+    public static ShopScreen AttachScreens(SceneBuilder scene, SceneObject canvas, Button openShop, Button openOptions, SceneObject? backgroundHolder)
     {
         // The panels cover everything before them, the buttons that open them included.
         var shop = ShopScreenBuilder.Build(canvas);
@@ -74,6 +74,7 @@ public static class MenuMusicBuilder
             chooser.Musics.Add(music);
             scene.Add(music);
         }
+        return shop;
     }
 
     /// <summary>Has <paramref name="open"/> open the panel and <paramref name="back"/> close it.</summary>

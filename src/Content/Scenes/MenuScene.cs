@@ -87,13 +87,17 @@ public sealed class MenuScene : SceneRecipe
         var title = Text(front, "Title", UiRect.At(new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(1100, 120)), "SCROLLFIRE", 96, TextAlignment.Centre);
         title.Colour = new Colour(1f, 0.72f, 0.2f);
 
+        // Under every panel and dialog of the menu, so what covers the screen covers it too.
+        var quitButton = Button(canvas, "Quit Button", UiRect.At(new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(150, 64)), GamePictures.ButtonGrey, "QUIT", 28);
+
         var login = Login(canvas, out var loginManager);
         var hub = Hub(canvas, gui, loadManagement, loginManager, out var vehicles, out var entries);
         hub.SetActive(false);
 
-        var quit = Button(canvas, "Quit Button", UiRect.At(new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(150, 64)), GamePictures.ButtonGrey, "QUIT", 28);
-        quit.OnClick.Bind(exit, nameof(Exit.sair));
-        quit.TabLast = true;
+        quitButton.TabLast = true;
+        var quit = menu.Add(new QuitQuestion { Exit = exit, Hub = hub, Dialog = QuitDialog(canvas) });
+        quitButton.OnClick.Bind(quit, nameof(QuitQuestion.Ask));
+        QuitDialogButtons(quit);
 
         // The vehicle fade sits over the hub; it also fades in once when the menu opens.
         var vehicleFade = FadeImage(canvas, "Vehicle Fade");
@@ -102,7 +106,7 @@ public sealed class MenuScene : SceneRecipe
 
         var fadeImage = FadeImage(canvas, "Scene Fade");
         fadeImage.Object.Tag = Tags.SceneLevel;
-        fadeImage.Object.Add(new FadeOut
+        var fade = fadeImage.Object.Add(new FadeOut
         {
             Black = fadeImage,
             menu = front,
@@ -113,6 +117,7 @@ public sealed class MenuScene : SceneRecipe
             backgroundAfter = after,
             LoadLogin = login,
         });
+        menu.Add(new HubWhenLoggedIn { Fade = fade, LoginView = loginManager.LoginView });
 
         MenuExtras.Attach(scene, entries);
         scene.Add(canvas);
@@ -124,6 +129,28 @@ public sealed class MenuScene : SceneRecipe
         var black = Image(canvas, name, UiRect.Stretch(), null);
         black.Colour = Colour.Black;
         return black;
+    }
+
+    // ---- quitting ----
+
+    /// <summary>"Quit Scrollfire?", asked once when quitting from the hub. Hidden until asked.</summary>
+    private static SceneObject QuitDialog(SceneObject canvas)
+    {
+        var shade = Shade(canvas, "Quit Dialog", 0.7f).Object;
+        var panel = Image(shade, "Quit Panel", UiRect.At(Middle, Vector2.Zero, new Vector2(620, 300)), GamePictures.Panel).Object;
+        Text(panel, "Quit Question", UiRect.At(Top, new Vector2(0, -64), new Vector2(580, 56)), "Quit Scrollfire?", 44, TextAlignment.Centre).Colour = Gold;
+        Text(panel, "Quit Reassurance", UiRect.At(Top, new Vector2(0, -122), new Vector2(580, 36)), "Your slots, rubies and upgrades are saved.", 24, TextAlignment.Centre);
+        shade.SetActive(false);
+        return shade;
+    }
+
+    private static void QuitDialogButtons(QuitQuestion quit)
+    {
+        var panel = quit.Dialog!.Children[0];
+        Button(panel, "Quit Yes", UiRect.At(Bottom, new Vector2(-130, 30), new Vector2(220, 80), new Vector2(0.5f, 0f)), GamePictures.ButtonRed, "QUIT", 32)
+            .OnClick.Bind(quit, nameof(QuitQuestion.Quit));
+        Button(panel, "Quit No", UiRect.At(Bottom, new Vector2(130, 30), new Vector2(220, 80), new Vector2(0.5f, 0f)), GamePictures.ButtonGrey, "STAY", 32, ShortcutKey.Back)
+            .OnClick.Bind(quit, nameof(QuitQuestion.Stay));
     }
 
     // ---- the login ----
@@ -144,8 +171,12 @@ public sealed class MenuScene : SceneRecipe
         manager.Password = Field(create, "Password", new Vector2(0, -321), 440, "PASSWORD", "Pick a password", PasswordLimit, password: true);
         manager.MensagemCreateLoginErrada = Message(create, "Create Error", MessageRect(),
             "Fill in the name, the login and the password.", ErrorRed);
+        // The device keeps one pilot: a creation that would replace it asks first.
+        var replace = root.Add(new ReplacePilotQuestion { Manager = manager });
+        replace.Notice = Message(create, "Replace Notice", UiRect.At(Bottom, new Vector2(0, -34), new Vector2(560, 30)),
+            "A pilot is stored here already: creating a new one replaces it.", Gold);
         var createButton = Button(create, "Create Button", ConfirmRect(), GamePictures.ButtonPlate, "CREATE", 32);
-        createButton.OnClick.Bind(manager, nameof(LoginManagement.CreateLogin));
+        createButton.OnClick.Bind(replace, nameof(ReplacePilotQuestion.Create));
         EnterPresses(createButton, manager.Nome, manager.Login, manager.Password);
         Button(create, "To Log In", LinkRect(), GamePictures.ButtonGrey, "I HAVE A PILOT", 20).OnClick.Bind(panels, nameof(LoginPanels.ShowLoad));
 
@@ -156,6 +187,10 @@ public sealed class MenuScene : SceneRecipe
             "That login and password do not match.", ErrorRed);
         manager.MensagemSemConta = Message(load, "No Account", MessageRect(),
             "No pilot on this device yet: create one first.", Gold);
+        manager.MensagemCampoVazio = Message(load, "Empty Login", UiRect.At(Bottom, new Vector2(0, 112), new Vector2(500, 30)),
+            "Type your login and your password.", ErrorRed).Get<Label>();
+        manager.MensagemContaCriada = Message(load, "Pilot Created", UiRect.At(Bottom, new Vector2(0, 112), new Vector2(500, 30)),
+            "Pilot created: log in to fly.", new Colour(0.55f, 1f, 0.6f)).Get<Label>();
         var logInButton = Button(load, "Log In Button", ConfirmRect(), GamePictures.ButtonPlate, "LOG IN", 32);
         logInButton.OnClick.Bind(manager, nameof(LoginManagement.LoadLogin));
         EnterPresses(logInButton, manager.LoginLoad, manager.PasswordLoad);
@@ -165,12 +200,14 @@ public sealed class MenuScene : SceneRecipe
         manager.LoadLoginPanel = load;
         panels.CreatePanel = create;
         panels.LoadPanel = load;
+        panels.CreateFields.AddRange([manager.Nome, manager.Login, manager.Password]);
 
         // While a password is checked, this plate covers either panel's confirm button.
         var checking = Image(root, "Checking", UiRect.At(Middle, new Vector2(-80, LoginPanelCentre.Y - LoginPanelSize.Y / 2 + 16 + 37), new Vector2(250, 74)), GamePictures.ButtonGrey);
         checking.BlocksPresses = true;
         Text(checking.Object, "Checking Caption", UiRect.Stretch(), "CHECKING…", 28, TextAlignment.Centre);
         manager.CheckingView = checking.Object;
+        ReplaceDialog(root, replace);
         return root;
     }
 
@@ -182,6 +219,23 @@ public sealed class MenuScene : SceneRecipe
 
     private static readonly Vector2 LoginPanelCentre = new(0, -52.5f);
     private static readonly Vector2 LoginPanelSize = new(560, 495);
+
+    /// <summary>"Replace the stored pilot …?": replace creates the new pilot, keep leaves the stored one.</summary>
+    private static void ReplaceDialog(SceneObject root, ReplacePilotQuestion replace)
+    {
+        var shade = Shade(root, "Replace Pilot Dialog", 0.7f).Object;
+        var panel = Image(shade, "Replace Pilot Panel", UiRect.At(Middle, Vector2.Zero, new Vector2(680, 330)), GamePictures.Panel).Object;
+        replace.Question = Text(panel, "Replace Pilot Question", UiRect.At(Top, new Vector2(0, -64), new Vector2(640, 56)), "Replace the stored pilot?", 36, TextAlignment.Centre);
+        replace.Question.Colour = Gold;
+        Text(panel, "Replace Pilot Warning", UiRect.At(Top, new Vector2(0, -122), new Vector2(640, 60)),
+            "Its login and password stop working.\nSlots, rubies and upgrades stay on this device.", 22, TextAlignment.Centre);
+        Button(panel, "Replace Pilot Yes", UiRect.At(Bottom, new Vector2(-140, 30), new Vector2(240, 80), new Vector2(0.5f, 0f)), GamePictures.ButtonRed, "REPLACE", 30)
+            .OnClick.Bind(replace, nameof(ReplacePilotQuestion.Replace));
+        Button(panel, "Replace Pilot No", UiRect.At(Bottom, new Vector2(140, 30), new Vector2(240, 80), new Vector2(0.5f, 0f)), GamePictures.ButtonGrey, "KEEP", 30, ShortcutKey.Back)
+            .OnClick.Bind(replace, nameof(ReplacePilotQuestion.Keep));
+        shade.SetActive(false);
+        replace.Dialog = shade;
+    }
 
     /// <summary>A login panel: a dark card in the middle of the screen with its heading.</summary>
     private static SceneObject Panel(SceneObject parent, string name, string heading)
@@ -216,7 +270,11 @@ public sealed class MenuScene : SceneRecipe
 
         var logo = Text(hub, "Hub Title", UiRect.At(new Vector2(0f, 1f), new Vector2(24, -14), new Vector2(420, 70), new Vector2(0f, 1f)), "SCROLLFIRE", 56, TextAlignment.Left);
         logo.Colour = new Colour(1f, 0.72f, 0.2f);
-        var pilot = Text(hub, "Pilot", UiRect.At(new Vector2(0f, 1f), new Vector2(28, -84), new Vector2(520, 34), new Vector2(0f, 1f)), "", 26, TextAlignment.Left);
+        var greeting = Text(hub, "Greeting", UiRect.At(new Vector2(0f, 1f), new Vector2(28, -84), new Vector2(520, 34), new Vector2(0f, 1f)), "", 26, TextAlignment.Left);
+        greeting.Colour = Gold;
+        hub.Add(new PilotGreeting { Greeting = greeting });
+        Text(hub, "Pilot Caption", UiRect.At(new Vector2(0f, 1f), new Vector2(28, -120), new Vector2(80, 26), new Vector2(0f, 1f)), "LOGIN", 18, TextAlignment.Left).Colour = Soft;
+        var pilot = Text(hub, "Pilot", UiRect.At(new Vector2(0f, 1f), new Vector2(96, -118), new Vector2(440, 28), new Vector2(0f, 1f)), "", 22, TextAlignment.Left);
         pilot.Colour = Soft;
         login.LoginView = pilot;
 
@@ -233,7 +291,7 @@ public sealed class MenuScene : SceneRecipe
         foreach (var (toVehicles, _) in slots) toVehicles.Target = panel;
 
         vehicles = new Vehicles(panel, go);
-        entries = new MenuEntries(canvas, hub, shop, options);
+        entries = new MenuEntries(canvas, hub, shop, options) { SlotPlays = slots.Select(s => s.vehicles.Object.Get<Button>()!).ToList() };
         return hub;
     }
 
@@ -255,7 +313,8 @@ public sealed class MenuScene : SceneRecipe
         Text(empty, $"Slot {n} Empty", UiRect.At(Middle, new Vector2(0, 40), new Vector2(340, 50)), "EMPTY", 40, TextAlignment.Centre).Colour = Soft;
         Text(empty, $"Slot {n} Empty Hint", UiRect.At(Middle, new Vector2(0, -6), new Vector2(340, 30)), "Start a new game here", 22, TextAlignment.Centre).Colour = Soft;
         var take = Button(empty, $"Take Slot {n}", UiRect.At(Bottom, new Vector2(0, 36), new Vector2(300, 84), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate, "NEW GAME", 34);
-        take.OnClick.Bind(saves, "issaving0" + n);
+        // A new slot starts on Normal, shown on its card at once.
+        take.OnClick.Bind(saves, "issaving0" + n).Bind(difficulty, "LevelDifficult0" + n, NormalWhenUnset.Normal);
 
         var used = new SceneObject($"SlotSave0{n}");
         used.Add(UiRect.Stretch());
@@ -281,7 +340,8 @@ public sealed class MenuScene : SceneRecipe
 
         var play = Button(used, $"Play Slot {n}", UiRect.At(Bottom, new Vector2(-62, 30), new Vector2(220, 84), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate, "PLAY", 40);
         var showVehicles = play.Object.Add(new ShowHide());
-        play.OnClick.Bind(carrier, "Load0" + n).Bind(showVehicles, nameof(ShowHide.Show));
+        var normal = play.Object.Add(new NormalWhenUnset { Difficulty = difficulty });
+        play.OnClick.Bind(normal, nameof(NormalWhenUnset.Ensure), n).Bind(carrier, "Load0" + n).Bind(showVehicles, nameof(ShowHide.Show));
 
         var delete = Button(used, $"Delete Slot {n}", UiRect.At(Bottom, new Vector2(118, 30), new Vector2(116, 84), new Vector2(0.5f, 0f)), GamePictures.ButtonRed, "DELETE", 20);
         var ask = delete.Object.Add(new ShowHide());
@@ -371,4 +431,8 @@ public sealed class MenuScene : SceneRecipe
 
 /// <summary>What the menu offers other screens: the canvas and hub to place them on, and the two
 /// header buttons that open them.</summary>
-public sealed record MenuEntries(SceneObject Canvas, SceneObject Hub, Button Shop, Button Options);
+public sealed record MenuEntries(SceneObject Canvas, SceneObject Hub, Button Shop, Button Options)
+{
+    /// <summary>The slot cards' PLAY buttons, slot 1 first: the shop's PLAY LEVEL goes on through them.</summary>
+    public IReadOnlyList<Button> SlotPlays { get; init; } = [];
+}

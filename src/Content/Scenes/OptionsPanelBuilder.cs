@@ -43,6 +43,7 @@ public static class OptionsPanelBuilder
         title.Colour = new Colour(1f, 0.72f, 0.2f);
 
         var volume = panel.Add(new SetVolume());
+        var kept = panel.Add(new KeptVolumes());
         float y = -110f;
         Dropdown? chooser = null;
         if (withChooser)
@@ -57,12 +58,12 @@ public static class OptionsPanelBuilder
         }
 
         var effects = SliderRow(card.Object, "Effects", "EFFECTS", y);
-        effects.OnValueChanged.BindDynamic(volume, nameof(SetVolume.setlevelSFX));
+        effects.OnValueChanged.BindDynamic(volume, nameof(SetVolume.setlevelSFX)).BindDynamic(kept, nameof(KeptVolumes.KeepSFX));
         var sample = effects.Object.Add(new SoundSource { Clip = GameSounds.Pickup });
         effects.OnValueChanged.Bind(effects.Object.Add(new PreviewSound { Source = sample }), nameof(PreviewSound.Hear));
         y -= 90f;
         var music = SliderRow(card.Object, "Music", "MUSIC", y);
-        music.OnValueChanged.BindDynamic(volume, nameof(SetVolume.setlevelBGM));
+        music.OnValueChanged.BindDynamic(volume, nameof(SetVolume.setlevelBGM)).BindDynamic(kept, nameof(KeptVolumes.KeepBGM));
         panel.Add(new SlidersFromMixer { Effects = effects, Music = music });
         y -= 96f;
         var comfort = panel.Add(new ComfortOptions());

@@ -15,13 +15,17 @@ using static Scrollfire.Content.Scenes.UiParts;
 namespace Scrollfire.Content.Scenes;
 
 /// <summary>What the shop screen hands back: the screen (closed) and its way back.</summary>
-public sealed record ShopScreen(SceneObject Panel, Button Back, GUIShopControl Shop, Propaganda Advert);
+public sealed record ShopScreen(SceneObject Panel, Button Back, GUIShopControl Shop, Propaganda Advert)
+{
+    /// <summary>PLAY LEVEL's behaviour; the menu gives it the slot cards' PLAY buttons.</summary>
+    public required ShopPlay Play { get; init; }
+}
 
 /// <summary>
 /// The ruby shop as a full-screen panel: six upgrade cards along the top with their pictures,
 /// names, prices and bought ribbons; the chosen upgrade's name, description and price with the buy
-/// button (shown only when the shop allows it); the ruby total; the advert offer; a way back and a
-/// way into the level. It takes every click while open.
+/// button (shown only when the shop allows it, else a line saying why not); the ruby total; the
+/// advert offer; a way back and a way on with the player's slot. It takes every click while open.
 /// </summary>
 public static class ShopScreenBuilder
 {
@@ -57,8 +61,9 @@ public static class ShopScreenBuilder
         var counter = panel.Add(new GameShop { Rubis = rubies });
 
         PictureRecipe[] pictures = [GamePictures.ShopMagnet, GamePictures.LifeItem, GamePictures.RobotBuddy, GamePictures.DoubleShot, GamePictures.SpecialItem, GamePictures.ShopSpecialBegin];
+        var look = panel.Add(new ShopCardLook { Shop = shop });
         foreach (var item in ShopItem.All)
-            shop.IGetItens.Add(Card(panel, shop, item, pictures[item.Number - 1]));
+            shop.IGetItens.Add(Card(panel, shop, item, pictures[item.Number - 1], look.Cards));
 
         var info = Image(panel, "Item Panel", UiRect.At(BottomLeft, new Vector2(45, 150), new Vector2(880, 220)), GamePictures.Panel);
         shop.Item = Text(info.Object, "Item", UiRect.At(TopLeft, new Vector2(28, -18), new Vector2(600, 60)), "Pick an upgrade", 42, TextAlignment.Left);
@@ -73,6 +78,9 @@ public static class ShopScreenBuilder
         Text(buyButton, "Buy Caption", UiRect.Stretch(), "BUY", 44, TextAlignment.Centre);
         buyButton.SetActive(false);
         info.Object.AddChild(buyButton);
+        look.WhyNot = Text(info.Object, "Why Not", UiRect.At(new Vector2(1f, 0f), new Vector2(-24, 20), new Vector2(300, 84)), "", 24, TextAlignment.Right);
+        look.WhyNot.Colour = new Colour(1f, 0.62f, 0.55f);
+        look.WhyNot.Object.SetActive(false);
 
         var advert = AdvertOffer(panel);
 
@@ -85,7 +93,9 @@ public static class ShopScreenBuilder
 
         var play = Image(panel, "Shop Play", UiRect.At(new Vector2(1f, 0f), new Vector2(-45, 30), new Vector2(300, 90)), GamePictures.ButtonPlate);
         play.Colour = new Colour(0.5f, 0.85f, 1f);
-        play.Object.Add(new Button()).OnClick.Bind(counter, nameof(GameShop.Reiniciar));
+        // On with the player's own slot, as its PLAY button goes: the menu hands over the slots' buttons.
+        var goOn = play.Object.Add(new ShopPlay { ShopPanel = panel });
+        play.Object.Add(new Button()).OnClick.Bind(goOn, nameof(ShopPlay.Play));
         Text(play.Object, "Shop Play Caption", UiRect.Stretch(), "PLAY LEVEL", 36, TextAlignment.Centre);
 
         var note = Text(panel, "Shop Note", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(520, 60)), "", 36, TextAlignment.Centre);
@@ -94,6 +104,7 @@ public static class ShopScreenBuilder
         panel.Add(new ShopFeedback
         {
             Shop = shop,
+            Advert = advert,
             Note = note,
             Bought = panel.Add(new SoundSource { Clip = GameSounds.Purchase }),
             Won = panel.Add(new SoundSource { Clip = GameSounds.Reward }),
@@ -101,14 +112,15 @@ public static class ShopScreenBuilder
 
         panel.SetActive(false);
         canvas.AddChild(panel);
-        return new ShopScreen(panel, backButton, shop, advert);
+        return new ShopScreen(panel, backButton, shop, advert) { Play = goOn };
     }
 
     /// <summary>One upgrade's card, a button that shows the upgrade; returns its bought ribbon.</summary>
-    private static SceneObject Card(SceneObject panel, GUIShopControl shop, ShopItem item, PictureRecipe picture)
+    private static SceneObject Card(SceneObject panel, GUIShopControl shop, ShopItem item, PictureRecipe picture, List<UiImage> cards)
     {
         var card = Image(panel, $"Item {item.Number} Card", UiRect.At(BottomLeft, new Vector2(45 + (item.Number - 1) * 200, 400), new Vector2(190, 220)), GamePictures.ButtonPlate);
         card.Colour = new Colour(0.8f, 0.72f, 1f);
+        cards.Add(card);
         var click = card.Object.Add(new SoundSource { Clip = GameSounds.ButtonClick });
         card.Object.Add(new Button()).OnClick.Bind(shop, nameof(GUIShopControl.ShowInformations), item.Number).Bind(click, nameof(SoundSource.Play));
         // The screen is built closed, so its pictures need not be ready before the menu shows.
@@ -134,12 +146,14 @@ public static class ShopScreenBuilder
         PictureWhenReady.Attach(Image(offer.Object, "Advert Badge", UiRect.At(TopLeft, new Vector2(14, -12), new Vector2(84, 84)), null), GamePictures.AdvertBadge);
         var heading = Text(offer.Object, "Advert Heading", UiRect.At(TopLeft, new Vector2(106, -16), new Vector2(180, 40)), "FREE RUBIES", 28, TextAlignment.Left);
         heading.Colour = Gold;
-        var description = Text(offer.Object, "Advert Description", UiRect.At(TopLeft, new Vector2(106, -54), new Vector2(190, 70)), "Watch an advert\nto the end: 40,\n60 or 80 rubies", 19, TextAlignment.Left);
+        Text(offer.Object, "Advert Description", UiRect.At(TopLeft, new Vector2(106, -54), new Vector2(190, 70)), "Watch an advert\nto the end: 40,\n60 or 80 rubies", 19, TextAlignment.Left);
 
         var watch = Image(offer.Object, "Watch Advert", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(260, 80), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate);
         watch.Colour = new Colour(1f, 0.45f, 0.6f);
         var click = watch.Object.Add(new SoundSource { Clip = GameSounds.ButtonClick });
-        var propaganda = watch.Object.Add(new Propaganda { Description = description.Object });
+        // The offer's copy stays after an advert (nothing would bring it back for the next one), so
+        // the advert has no description to hide; what an advert paid shows in the shop's note.
+        var propaganda = watch.Object.Add(new Propaganda());
         watch.Object.Add(new Button()).OnClick.Bind(click, nameof(SoundSource.Play)).Bind(propaganda, nameof(Propaganda.ShowRewardedAd));
         var caption = Text(watch.Object, "Watch Advert Caption", UiRect.Stretch(), "WATCH AD", 36, TextAlignment.Centre);
         watch.Object.Add(new AdvertReadyLook { Plate = watch, Caption = caption, ReadyColour = watch.Colour, WaitingColour = new Colour(0.55f, 0.45f, 0.5f) });

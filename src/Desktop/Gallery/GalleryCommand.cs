@@ -46,8 +46,16 @@ internal static class GalleryCommand
             Walk(camera, folder, made, notes, "level 3", w => LaterLevel(w, GameScenes.Level3, "10c-level-3", "Level 3"), classe.Car);
             foreach (var vehicle in new[] { classe.Ship, classe.Car, classe.MotoBike })
                 Walk(camera, folder, made, notes, $"the {vehicle} special", w => Special(w, vehicle), vehicle);
-            Walk(camera, folder, made, notes, "the shop", w => MenuPanel(w, "Shop Button", "Shop", "06-shop", "The ruby shop"));
-            Walk(camera, folder, made, notes, "the options", w =>
+            Walk(camera, folder, made, notes, "the shop", w =>
+            {
+                MenuPanel(w, "Shop Button", "Shop", "06-shop", "The ruby shop");
+                w.Tap("Item 4 Card");
+                w.Run(10);
+                w.Shot("06b-shop-card", "An upgrade picked: what it does, and why it cannot be bought yet");
+            });
+            Walk(camera, folder, made, notes, "the quit question", QuitQuestion);
+            Walk(camera, folder, made, notes, "a stored pilot's log-in and replacing it", ReplacePilot);
+                        Walk(camera, folder, made, notes, "the options", w =>
             {
                 MenuPanel(w, "Options Button", "Option", "06-options", "Options");
                 w.Tap("Music Choice");
@@ -109,6 +117,42 @@ internal static class GalleryCommand
         w.Tap("Log In Button");
         w.RunUntil(() => w.IsLive("Hub") && !w.IsLive("Scene Fade"), "the hub");
         w.Run(30);
+    }
+
+    /// <summary>QUIT on the hub asks once.</summary>
+    private static void QuitQuestion(GalleryWalk w)
+    {
+        ToHub(w, shots: false);
+        w.Tap("Quit Button");
+        w.Run(10);
+        if (!w.IsLive("Quit Dialog")) throw new GallerySkip("QUIT on the hub asks nothing");
+        w.Shot("03b-quit", "Quitting from the hub asks once");
+    }
+
+    /// <summary>On a device with a pilot: a log-in with nothing typed says what is missing, and a
+    /// second pilot is asked about before it replaces the first.</summary>
+    private static void ReplacePilot(GalleryWalk w)
+    {
+        Game.Save.PrefKeys.Nome.Write(w.Store, "Nova Quill");
+        Game.Save.PrefKeys.Login.Write(w.Store, "nova");
+        Game.Save.PrefKeys.Password.Write(w.Store, Game.Save.PasswordVerifier.Create("orbit-9"));
+        w.Open(GameScenes.MainMenu);
+        w.RunUntil(() => !w.IsLive("Scene Fade"), "the menu's opening fade");
+        w.Optional("an empty log-in", () =>
+        {
+            w.Tap("Log In Button");
+            w.Run(5);
+            if (!w.IsLive("Empty Login")) throw new GallerySkip("an empty log-in does not say what is missing");
+            w.Shot("02b-empty-log-in", "A log-in with nothing typed says what is missing");
+        });
+        w.Tap("To Create");
+        w.Type("Name", "Rook Alder");
+        w.Type("Login", "rook");
+        w.Type("Password", "tower-4");
+        w.Tap("Create Button");
+        w.Run(10);
+        if (!w.IsLive("Replace Pilot Dialog")) throw new GallerySkip("a second pilot replaces the first without asking");
+        w.Shot("01b-replace-pilot", "A new pilot replaces the stored one: asked once, by name");
     }
 
     private static void FrontDoorToLevelEnd(GalleryWalk w)

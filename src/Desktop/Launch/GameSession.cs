@@ -113,6 +113,7 @@ internal sealed class GameSession : IDisposable
         });
         if (options.Vehicle is { } vehicle) engine.Run.Get<ChosenVehicle>().Last = vehicle;
         engine.Run.Get<Replaying>().On = replayStore is not null;
+        Game.Audio.KeptVolumes.Restore(engine);
         log.Info($"Scrollfire starting in scene {scene} ({catalog[scene.Value]!.Name}), data in {folder}");
         var sceneRecorder = new Replay.SceneRunRecorder(engine, () => (engine.Adverts as LocalAdvertService)?.Current is not null);
         return new GameSession(folder, fileLog, store, engine, scene.Value) { SceneRecorder = sceneRecorder };

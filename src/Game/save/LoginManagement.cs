@@ -16,7 +16,9 @@ namespace Scrollfire.Game.Save;
 /// <see cref="checking"/> is true and <see cref="CheckingView"/> shows, and further presses of
 /// either confirm button are ignored.</para>
 /// <para>A creation with an empty field fails before anything is stored, so it cannot wipe the
-/// account that was there. With no account stored a login fails, pointing to account creation.</para>
+/// account that was there. With no account stored a login fails, pointing to account creation;
+/// with one, a log-in with an empty box says which box is empty rather than that nothing matches.
+/// A good log-in is remembered for the rest of the run (<see cref="PilotSession"/>).</para>
 /// </remarks>
 public sealed class LoginManagement : Behaviour
 {
@@ -57,6 +59,14 @@ public sealed class LoginManagement : Behaviour
     /// <summary>Shown while a password is being checked or an account made (for instance on the
     /// confirm buttons).</summary>
     public SceneObject? CheckingView;
+
+    /// <summary>The load panel's line for a log-in with an empty box, which this behaviour fills
+    /// with what is missing; without one the load panel's error message shows instead.</summary>
+    public Label? MensagemCampoVazio;
+
+    /// <summary>The load panel's line after an account was made, which this behaviour fills with
+    /// the new pilot's name; may be left empty.</summary>
+    public Label? MensagemContaCriada;
 
     /// <summary>The account name as last created on this screen.</summary>
     public string NomeSTRING = "";
@@ -137,6 +147,13 @@ public sealed class LoginManagement : Behaviour
             LoginFailed(noAccount: true);
             return;
         }
+        if (Missing(LoginLoad?.Text ?? "", PasswordLoad?.Text ?? "") is { } missing && MensagemCampoVazio is not null)
+        {
+            Say(MensagemCampoVazio.Object);
+            MensagemCampoVazio.Text = missing;
+            Engine.Log.Info("Aqui está errado");
+            return;
+        }
         if (!string.Equals(LoginLoad?.Text ?? "", loginSTRING, StringComparison.Ordinal))
         {
             LoginFailed(noAccount: false);
@@ -158,7 +175,8 @@ public sealed class LoginManagement : Behaviour
         PrefKeys.Password.Write(store, PasswordSTRING);
         CreateLoginPanel?.SetActive(false);
         MensagemCreateLoginErrada?.SetActive(false);
-        MensagemSemConta?.SetActive(false);
+        Say(MensagemContaCriada?.Object);
+        if (MensagemContaCriada is not null) MensagemContaCriada.Text = $"Pilot {NomeSTRING} created: log in to fly.";
         Engine.Log.Info("Aqui está certo");
     }
 
@@ -171,8 +189,8 @@ public sealed class LoginManagement : Behaviour
 
     private void LoggedIn()
     {
-        MensagemLoadLoginErrada?.SetActive(false);
-        MensagemSemConta?.SetActive(false);
+        Say(null);
+        Engine.Run.Get<PilotSession>().LoggedIn = true;
         fadeout ??= FadeOut.Find(Engine);
         fadeout?.RequestFadeOut();
         if (LoginView is not null) LoginView.Text = PrefKeys.Login.Read(Engine.Prefs);
@@ -181,17 +199,25 @@ public sealed class LoginManagement : Behaviour
 
     private void LoginFailed(bool noAccount)
     {
-        if (noAccount && MensagemSemConta is not null)
-        {
-            MensagemLoadLoginErrada?.SetActive(false);
-            MensagemSemConta.SetActive(true);
-        }
-        else
-        {
-            MensagemSemConta?.SetActive(false);
-            MensagemLoadLoginErrada?.SetActive(true);
-        }
+        Say(noAccount && MensagemSemConta is not null ? MensagemSemConta : MensagemLoadLoginErrada);
         Engine.Log.Info("Aqui está errado");
+    }
+
+    /// <summary>What an empty log-in lacks, in the player's words; null when both boxes hold something.</summary>
+    public static string? Missing(string login, string password) => (login.Length, password.Length) switch
+    {
+        (0, 0) => "Type your login and your password.",
+        (0, _) => "Type your login.",
+        (_, 0) => "Type your password.",
+        _ => null,
+    };
+
+    /// <summary>Shows one of the load panel's lines, which share a place, and hides the others.</summary>
+    private void Say(SceneObject? line)
+    {
+        foreach (var other in new[] { MensagemLoadLoginErrada, MensagemSemConta, MensagemCampoVazio?.Object, MensagemContaCriada?.Object })
+            if (other is not null && other != line) other.SetActive(false);
+        line?.SetActive(true);
     }
 
     private void ShowChecking() => CheckingView?.SetActive(checking);

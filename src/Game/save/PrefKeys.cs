@@ -136,4 +136,18 @@ public static class PrefKeys
     public static IReadOnlyList<object> Settings { get; } = [FullScreen, Vsync, WindowX, WindowY, WindowWidth, WindowHeight, Controls];
 
     private static object[] SlotKeyList(SlotKeys s) => [s.Save, s.Score, s.Porcentagem, s.Level, s.Difficuldade, s.Difficulty];
+
+    // ---- the player's own settings, kept beside the game's keys and apart from them: each
+    // name starts with "scrollfire.", like the comfort switches', and none is in All ----
+
+    /// <summary>The effects volume in decibels, as the mixer's "SFXVolume" takes it: 0 is full
+    /// (also when never set), −80 silence. Written as the options panel's slider moves.</summary>
+    public static readonly FloatKey EffectsDecibels = new("scrollfire.effectsDecibels");
+
+    /// <summary>The music volume in decibels, as the mixer's "BGMVolume" takes it: 0 is full
+    /// (also when never set), −80 silence. Written as the options panel's slider moves.</summary>
+    public static readonly FloatKey MusicDecibels = new("scrollfire.musicDecibels");
+
+    /// <summary>The player's own settings above.</summary>
+    public static IReadOnlyList<FloatKey> PlayerSettings { get; } = [EffectsDecibels, MusicDecibels];
 }

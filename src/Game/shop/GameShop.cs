@@ -5,8 +5,9 @@ using Scrollfire.Platform.Ui;
 namespace Scrollfire.Game.Shop;
 
 /// <summary>
-/// A second ruby counter on the shop screen, with a button's fixed reward of 10 rubies and a
-/// button that starts the level scene named "Level".
+/// A second ruby counter on the shop screen, with a button's fixed reward of 10 rubies and an
+/// operation that starts the level scene named "Level" (the shop's PLAY LEVEL no longer binds it:
+/// it goes on with the player's own slot instead).
 /// </summary>
 /// <remarks>Like the shop controller it reads the stored total before every change and writes
 /// through <see cref="StoredRubies"/>, so the two never undo each other.</remarks>
@@ -52,8 +53,8 @@ public sealed class GameShop : Behaviour
         StoredRubies.Write(Engine, Rubis_m + Reward);
     }
 
-    /// <summary>Loads the scene named "Level" at the end of this frame.</summary>
-    public void Reiniciar() => Engine.Scenes.Load(LevelSceneName);
+    /// <summary>Loads the scene named "Level" at the end of this frame, running, like every scene switch.</summary>
+    public void Reiniciar() => Menus.SceneExit.Load(Engine, LevelSceneName);
 
     /// <summary>Takes a total written through <see cref="StoredRubies"/> and shows it.</summary>
     internal void Counted(int total)

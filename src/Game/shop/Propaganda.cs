@@ -33,6 +33,10 @@ public sealed class Propaganda : Behaviour
 
     private GUIShopControl? guishopcontrol;
 
+    /// <summary>Raised once per show request with how the advert ended, after the reward (if any)
+    /// was credited: for the screen to tell the player what the advert paid.</summary>
+    public event Action<ShowResult>? Answered;
+
     protected override void OnFirstFrame() => guishopcontrol = GUIShopControl._instance;
 
     /// <summary>Shows the advert if one is ready; otherwise does nothing.</summary>
@@ -76,5 +80,6 @@ public sealed class Propaganda : Behaviour
                 engine.Log.Error(FailedEntry);
                 break;
         }
+        Answered?.Invoke(result);
     }
 }

@@ -42,6 +42,40 @@ public sealed class MenuPlayer
         for (int i = 0; i < frames; i++) Engine.RunFrame(Frame);
     }
 
+    /// <summary>Opens the menu and waits out its opening fade, which takes the presses while it shows.</summary>
+    public void OpenMenu()
+    {
+        Open(GameScenes.MainMenu);
+        RunUntil(() => !IsLive("Scene Fade"), "the menu's opening fade");
+    }
+
+    /// <summary>Logs in on the load panel and waits for the hub.</summary>
+    public void LogIn(string login, string password)
+    {
+        Type("Login Load", login);
+        Type("Password Load", password);
+        Tap("Log In Button");
+        RunUntil(() => IsLive("Hub") && !IsLive("Scene Fade"), "the hub after the log-in fade");
+    }
+
+    /// <summary>From the map to the menu, which must open on the hub with no second log-in, the
+    /// pilot greeted by name and the login shown.</summary>
+    public void BackToHubFromMap(string login, string name)
+    {
+        Tap("Menu Button");
+        RunUntil(() => Engine.Scenes.ActiveNumber == GameScenes.MainMenu && !IsLive("Scene Fade"), "the menu from the map");
+        AssertOnHub(login, name);
+    }
+
+    /// <summary>The hub shows, not the log-in, greeting <paramref name="name"/> with <paramref name="login"/>.</summary>
+    public void AssertOnHub(string login, string name)
+    {
+        Assert.False(IsLive("Login Screen"));
+        Assert.True(IsLive("Hub"));
+        Assert.Equal(login, Live("Pilot").Get<Label>()!.Text);
+        Assert.Equal($"Welcome, {name}!", Live("Greeting").Get<Label>()!.Text);
+    }
+
     /// <summary>Presses and releases the pointer on the middle of the named control, a frame each.</summary>
     public void Tap(string name)
     {

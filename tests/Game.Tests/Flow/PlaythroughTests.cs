@@ -46,10 +46,8 @@ public class PlaythroughTests
         {
             if (scene != GameScenes.Level1)
             {
-                // Back through the menu, which asks for the log-in again, for the next vehicle.
-                p.Tap("Menu Button");
-                p.RunUntil(() => p.Engine.Scenes.ActiveNumber == GameScenes.MainMenu && p.IsLive("Load Login Panel") && !p.IsLive("Scene Fade"), "the menu from the map");
-                LogIn(p);
+                // Back through the menu for the next vehicle: the pilot logged in once this run.
+                p.BackToHubFromMap(Login, Pilot);
             }
             p.Tap("Play Slot 1");
             p.Tap(stand);
@@ -89,9 +87,7 @@ public class PlaythroughTests
         Assert.True(p.IsLive("Level02") && p.IsLive("Level03"));
 
         // The shop: rubies for a watched advert, then the magnetic field with them.
-        p.Tap("Menu Button");
-        p.RunUntil(() => p.Engine.Scenes.ActiveNumber == GameScenes.MainMenu && p.IsLive("Load Login Panel") && !p.IsLive("Scene Fade"), "the menu from the map");
-        LogIn(p);
+        p.BackToHubFromMap(Login, Pilot);
         int before = PrefKeys.Rubi.Read(p.Prefs);
         p.Tap("Shop Button");
         Assert.True(p.IsLive("Shop"));

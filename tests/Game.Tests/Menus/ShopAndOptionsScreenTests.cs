@@ -6,6 +6,7 @@ using Scrollfire.Game.Save;
 using Scrollfire.Game.Shop;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Audio;
+using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Services;
 using Scrollfire.Platform.Ui;
 
@@ -17,9 +18,10 @@ public class ShopAndOptionsScreenTests
     /// <summary>The menu with an account made beforehand, logged in as a player would, on the hub.</summary>
     private sealed class Menu
     {
-        public Menu(int rubies = 0, IAdvertService? adverts = null)
+        public Menu(int rubies = 0, IAdvertService? adverts = null, params int[] slotsInUse)
         {
             Prefs = new MemoryPreferenceStore();
+            foreach (int n in slotsInUse) PrefKeys.ForSlot(n)!.Save.Write(Prefs, n);
             PrefKeys.Rubi.Write(Prefs, rubies);
             PrefKeys.Login.Write(Prefs, "ada");
             PrefKeys.Password.Write(Prefs, PasswordVerifier.Create("wing-77"));
@@ -32,7 +34,7 @@ public class ShopAndOptionsScreenTests
             RunUntil(() => Shown("Hub") && !Shown("Scene Fade"), "the hub after the log-in fade");
         }
 
-        private void RunUntil(Func<bool> done, string what)
+        public void RunUntil(Func<bool> done, string what)
         {
             var clock = System.Diagnostics.Stopwatch.StartNew();
             while (!done())
@@ -114,11 +116,51 @@ public class ShopAndOptionsScreenTests
         int rubies = PrefKeys.Rubi.Read(menu.Prefs);
         Assert.Contains(rubies, new[] { 40, 60, 80 });
         Assert.Equal(rubies.ToString(), menu.Text("Rubis"));
-        Assert.False(menu.Shown("Advert Description"));
+        // The offer keeps its copy for the next advert, and the note says what this one paid.
+        Assert.True(menu.Shown("Advert Description"));
+        Assert.Equal($"+{rubies} rubies!", menu.Text("Shop Note"));
 
         menu.Tap("Item 1 Card");
         Assert.Equal("Magnetic Field", menu.Text("Item"));
         Assert.True(menu.Shown("BuyOn"));
+    }
+
+    [Theory]
+    [InlineData(ShowResult.Skipped, "Advert skipped: it paid nothing.")]
+    [InlineData(ShowResult.Failed, "The advert did not play: no rubies.")]
+    public void An_advert_that_paid_nothing_says_so_and_the_offer_stays(ShowResult result, string note)
+    {
+        var menu = new Menu(rubies: 12, adverts: new ScriptedAdvertService().Then(result));
+        menu.Tap("Shop Button");
+        menu.Tap("Watch Advert");
+        menu.Run(2);
+        Assert.Equal(note, menu.Text("Shop Note"));
+        Assert.Equal(12, PrefKeys.Rubi.Read(menu.Prefs));
+        Assert.True(menu.Shown("Advert Description"));
+    }
+
+    [Fact]
+    public void The_shop_lights_the_card_shown_and_says_why_it_cannot_be_bought()
+    {
+        var menu = new Menu(rubies: 30);
+        menu.Tap("Shop Button");
+        Colour Card(int n) => menu.Engine.FindByName($"Item {n} Card")!.Get<UiImage>()!.Colour;
+        var before = Card(1);
+        Assert.Equal(before, Card(2));   // nothing picked: no card stands out
+
+        menu.Tap("Item 2 Card");   // 35 rubies
+        Assert.False(menu.Shown("BuyOn"));
+        Assert.Equal("Not enough rubies:\n5 more needed.", menu.Text("Why Not"));
+        Assert.NotEqual(Card(2), Card(1));
+        Assert.Equal(Card(1), Card(6));
+
+        menu.Tap("Item 1 Card");   // 20 rubies
+        Assert.True(menu.Shown("BuyOn"));
+        Assert.False(menu.Shown("Why Not"));
+        menu.Tap("BuyOn");
+        menu.Run(1);
+        Assert.Equal("You own this upgrade.", menu.Text("Why Not"));
+        Assert.NotEqual(Card(1), Card(2));
     }
 
     [Fact]
@@ -201,9 +243,9 @@ public class ShopAndOptionsScreenTests
     }
 
     [Fact]
-    public void Upgrades_bought_on_the_shop_screen_reach_the_level_its_play_button_starts()
+    public void Upgrades_bought_on_the_shop_screen_reach_the_level_its_play_button_goes_on_to()
     {
-        var menu = new Menu(rubies: 500);
+        var menu = new Menu(rubies: 500, slotsInUse: 2);
         menu.Tap("Shop Button");
         foreach (int item in new[] { 1, 2, 3, 4, 5, 6 })
         {
@@ -213,15 +255,52 @@ public class ShopAndOptionsScreenTests
         Assert.Equal(500 - 20 - 35 - 55 - 100 - 125 - 150, PrefKeys.Rubi.Read(menu.Prefs));
         Assert.All(PrefKeys.Comprei, k => Assert.Equal(1, k.Read(menu.Prefs)));
 
+        // PLAY LEVEL goes on with the player's one slot in use, as its PLAY would: the vehicle, the map, a level.
         menu.Tap("Shop Play");
-        menu.Run(2);
-        Assert.Equal(GameScenes.LevelByName, menu.Engine.Scenes.ActiveName);
+        Assert.False(menu.Shown("Shop"));
+        Assert.Equal(2, LoadManagement._instance!.Saveinformações);
+        Assert.Equal("Normal", PrefKeys.Slot02.Difficulty.Read(menu.Prefs));
+        menu.Tap("CAR Stand");
+        menu.Tap("Go Button");
+        menu.RunUntil(() => menu.Engine.Scenes.ActiveNumber == GameScenes.Map, "the map");
+        menu.Tap("Level01");
+        menu.RunUntil(() => menu.Engine.Scenes.ActiveNumber == GameScenes.Level1 && Scrollfire.Game.Player.PlayerController.instance?.Object.Engine == menu.Engine, "level 1");
         var vehicle = Scrollfire.Game.Player.PlayerController.instance!;
         Assert.Equal(10f + Scrollfire.Content.Scenes.ShopScreenBuilder.ExtraLifePoints, vehicle.vidaMax);
         Assert.Equal((1, 1), (vehicle.isrobotbuddy, vehicle.isdoubleshoot));
         Assert.Equal(1f, Scrollfire.Game.Core.GameManagement._instance!.SpecialBar!.FillAmount);
         menu.Run(120);
         Assert.True(vehicle.Buddy is { IsLive: true }, "the robot buddy flies with the vehicle");
+        Assert.Equal(3, vehicle.vehicleplayer);
         Assert.Equal(0, menu.Engine.Log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(new int[0], 0)]          // no slot yet: back to the cards, to take one
+    [InlineData(new[] { 1, 3 }, 0)]      // two slots and none chosen: the player picks
+    [InlineData(new[] { 3 }, 3)]         // the one slot in use
+    public void Play_level_goes_on_with_the_players_slot_or_back_to_the_cards_to_choose_one(int[] inUse, int played)
+    {
+        var menu = new Menu(slotsInUse: inUse);
+        menu.Tap("Shop Button");
+        menu.Tap("Shop Play");
+        menu.Run(1);
+        Assert.Equal(GameScenes.MainMenu, menu.Engine.Scenes.ActiveNumber);
+        Assert.False(menu.Shown("Shop"));
+        Assert.True(menu.Shown("Hub"));
+        Assert.Equal(played, LoadManagement._instance!.Saveinformações);
+        Assert.Equal(played != 0, menu.Shown("Select Vehicles"));
+    }
+
+    [Fact]
+    public void A_slot_chosen_in_this_run_is_the_one_play_level_goes_on_with()
+    {
+        var menu = new Menu(slotsInUse: [1, 2]);
+        menu.Tap("Play Slot 2");
+        menu.Tap("Vehicles Back");
+        menu.Tap("Shop Button");
+        menu.Tap("Shop Play");
+        Assert.True(menu.Shown("Select Vehicles"));
+        Assert.Equal(2, LoadManagement._instance!.Saveinformações);
     }
 }

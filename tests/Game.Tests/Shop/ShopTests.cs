@@ -36,12 +36,12 @@ public class ShopTests
         Assert.Equal(
             new[]
             {
-                ("Magnetic Field", "Attract items.", 20),
-                ("+ HP", "Item that Increases HP of Player.", 35),
-                ("Buddy Robot", "Robot Support who helps you to defeat Enemies.", 55),
-                ("Double Shoot.", "Spear 2 Shoots", 100),
-                ("+ Special", "Item that Increases faster Special Bar of Player.", 125),
-                ("Special Begin", "Begin with Special Activated and Increases faster Special Bar of Player.", 150),
+                ("Magnetic Field", "Hearts and energy drift towards your vehicle.", 20),
+                ("+ HP", "Your vehicle starts every level with extra life.", 35),
+                ("Buddy Robot", "A robot buddy flies beside you and shoots enemies down.", 55),
+                ("Double Shoot.", "Your vehicle fires two shots at a time.", 100),
+                ("+ Special", "Energy pickups fill the special bar faster.", 125),
+                ("Special Begin", "Start every level with a full special bar; pickups fill it faster.", 150),
             },
             ShopItem.All.Select(i => (i.Title, i.Description, i.Price)));
     }
