@@ -90,11 +90,9 @@ press_until() {
   fail "pressing $what had no effect"
 }
 
-# tap KEY: the key goes down, stays a moment, comes up. Every key of this test goes through here.
+# tap KEY: a quick tap, as xdotool types it (the game counts a key that went down and up between two frames). Every key of this test goes through here.
 tap() {
-  xdotool keydown --window "$win" "$1"
-  sleep 0.07
-  xdotool keyup --window "$win" "$1"
+  xdotool key --window "$win" "$1"
 }
 
 # type_into X Y TEXT: focuses a text box and types into it.
@@ -234,13 +232,13 @@ looks_different login hub-again "the log-in gave way to the hub" 380 220 520 300
 press_until "OPTIONS on the hub" 1029 48 true
 sleep 0.6
 shot options-at-first
-press_until "the effects slider" 686 298 float_below scrollfire.effectsDecibels -5
-press_until "the music slider" 812 388 float_below scrollfire.musicDecibels -1
-press_until "the calm-effects switch" 465 488 pref_is ints scrollfire.calmEffects 1
+press_until "the effects slider" 686 256 float_below scrollfire.effectsDecibels -5
+press_until "the music slider" 812 346 float_below scrollfire.musicDecibels -1
+press_until "the calm-effects switch" 465 446 pref_is ints scrollfire.calmEffects 1
 sleep 0.3
 shot options-changed
-looks_different options-at-first options-changed "the sliders moved" 560 276 420 134
-looks_different options-at-first options-changed "the calm-effects switch says ON" 300 456 330 64
+looks_different options-at-first options-changed "the sliders moved" 560 234 420 134
+looks_different options-at-first options-changed "the calm-effects switch says ON" 300 414 330 64
 tap Escape
 sleep 0.5
 shot options-closed
@@ -275,9 +273,9 @@ shot slot-kept
 press_until "OPTIONS after the restart" 1029 48 true
 sleep 0.6
 shot options-after-restart
-looks_same options-changed options-after-restart "the options found again after a restart" 300 276 680 244
-looks_different options-at-first options-after-restart "the volumes are not back at full" 560 276 420 134
-looks_different options-at-first options-after-restart "calm effects are still on" 300 456 330 64
+looks_same options-changed options-after-restart "the options found again after a restart" 300 234 680 244
+looks_different options-at-first options-after-restart "the volumes are not back at full" 560 234 420 134
+looks_different options-at-first options-after-restart "calm effects are still on" 300 414 330 64
 tap Escape
 sleep 0.5
 press 168 578
