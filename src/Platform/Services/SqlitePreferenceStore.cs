@@ -12,11 +12,14 @@ namespace Scrollfire.Platform.Services;
 /// <para>While open the store holds a lock beside its file (<see cref="StoreLock"/>): a second copy
 /// of the game on the same data folder gets <see cref="StoreInUseException"/> and touches nothing.</para>
 /// <para>One value the game cannot hold (an integer past 32 bits, a float that is not a number) reads
-/// as its key's default and is logged; the rest of the store is used. A file that cannot be read as a
-/// store is moved aside (never deleted), logged as an error, and replaced by a fresh store;
-/// <see cref="RecoveryNotice"/> then tells the player. A file we lack the permission to read or to
-/// write is left alone: the game starts on what it could read, keeps this run's values in memory
-/// only, and <see cref="RecoveryNotice"/> says that progress will not be saved.</para>
+/// as its key's default and is logged; the rest of the store is used. Only a file that fails its own
+/// checks (integrity, layout) is moved aside (never deleted), logged as an error, and replaced by a
+/// fresh store; <see cref="RecoveryNotice"/> then tells the player. A full, failing or busy disk is
+/// no fault of the file: the game plays from what it read and saves once writing works again. A
+/// file we lack the permission to read or to write, a lock that cannot be made (a read-only disk),
+/// or something other than a file at the store's path (a folder, a pipe, a broken link) is left
+/// alone: the game starts on what it could read, keeps this run's values in memory only, and
+/// <see cref="RecoveryNotice"/> says that progress will not be saved and why.</para>
 /// <para>A commit that fails while
 /// playing is logged, its values stay in memory and it is tried again at the next commit; the frame
 /// never sees an exception. Like the rest of the game it is used from the main thread only.</para>
