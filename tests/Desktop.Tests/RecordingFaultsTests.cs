@@ -13,16 +13,7 @@ public sealed class RecordingFaultsTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private static (int code, string output, string errors) Run(params string[] args)
-    {
-        var (wasOut, wasErr) = (Console.Out, Console.Error);
-        var output = new StringWriter();
-        var errors = new StringWriter();
-        Console.SetOut(output);
-        Console.SetError(errors);
-        try { return (Program.Main(args), output.ToString(), errors.ToString()); }
-        finally { Console.SetOut(wasOut); Console.SetError(wasErr); }
-    }
+    private static (int code, string output, string errors) Run(params string[] args) => CommandLine.Run(args);
 
     [Fact]
     public void A_stored_infinite_float_reaches_the_summary_and_the_recording_replays()

@@ -321,15 +321,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// the caller must decide.</summary>
     private bool WaitForWriting(Exception reason)
     {
-        try
+        if (ReadWhereItLies() is { } e)
         {
-            PreferenceDatabase.LoadReadOnly(filePath, ints, floats, strings, BadValue);
-        }
-        catch (Exception e)
-        {
-            ints.Clear();
-            floats.Clear();
-            strings.Clear();
             if (IsDamage(e)) return false;
             // Nothing read means nothing held that could be written back safely.
             readOnly = true;
@@ -343,25 +336,31 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         return true;
     }
 
+    /// <summary>Reads the file as it lies on disk, changing nothing; on failure holds no value and
+    /// returns why.</summary>
+    private Exception? ReadWhereItLies()
+    {
+        try
+        {
+            PreferenceDatabase.LoadReadOnly(filePath, ints, floats, strings, BadValue);
+            return null;
+        }
+        catch (Exception e)
+        {
+            ints.Clear();
+            floats.Clear();
+            strings.Clear();
+            return e;
+        }
+    }
+
     /// <summary>For a store that must not be written (<paramref name="reason"/> says why): take what
     /// can be read, never write, never move the file.</summary>
     private void LoadWithoutWriting(string reason)
     {
         readOnly = true;
-        if (File.Exists(filePath) && OddFile.Problem(filePath) is null)
-        {
-            try
-            {
-                PreferenceDatabase.LoadReadOnly(filePath, ints, floats, strings, BadValue);
-            }
-            catch (Exception e)
-            {
-                ints.Clear();
-                floats.Clear();
-                strings.Clear();
-                log.Error($"The preference store '{filePath}' could not be read either: {e.Message}");
-            }
-        }
+        if (File.Exists(filePath) && OddFile.Problem(filePath) is null && ReadWhereItLies() is { } e)
+            log.Error($"The preference store '{filePath}' could not be read either: {e.Message}");
         log.Error($"The preference store '{filePath}' cannot be written: {reason}. It is left as it is and this run's progress is not saved.");
         RecoveryNotice = $"Your save data cannot be written: {reason}. Progress will not be saved.";
     }
@@ -372,20 +371,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         readOnly = true;
         string name = Path.GetFileName(filePath);
-        if (access == StoreAccess.ReadOnly)
-        {
-            try
-            {
-                PreferenceDatabase.LoadReadOnly(filePath, ints, floats, strings, BadValue);
-            }
-            catch (Exception e)
-            {
-                ints.Clear();
-                floats.Clear();
-                strings.Clear();
-                log.Error($"The preference store '{filePath}' could not be read either: {e.Message}");
-            }
-        }
+        if (access == StoreAccess.ReadOnly && ReadWhereItLies() is { } e)
+            log.Error($"The preference store '{filePath}' could not be read either: {e.Message}");
         string cannot = access == StoreAccess.None ? "read" : "written";
         log.Error($"The preference store '{filePath}' cannot be {cannot} for want of permission; it is left as it is and this run's progress is not saved.");
         RecoveryNotice = access == StoreAccess.None
