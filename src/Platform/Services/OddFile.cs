@@ -40,7 +40,12 @@ public static class OddFile
     {
         if (OperatingSystem.IsWindows()) return false;
         int flags = NonBlocking | CloseOnExec;
-        int fd = open(path, flags);
+        int fd;
+        try { fd = open(path, flags); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;   // no C library by that name: the check is skipped, as on Windows
+        }
         if (fd < 0) return false;   // not ours to judge: the opener that follows reports why it cannot open it
         using var handle = new SafeFileHandle(fd, ownsHandle: true);
         try
