@@ -362,7 +362,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         if (File.Exists(filePath) && OddFile.Problem(filePath) is null && ReadWhereItLies() is { } e)
             log.Error($"The preference store '{filePath}' could not be read either: {e.Message}");
         log.Error($"The preference store '{filePath}' cannot be written: {reason}. It is left as it is and this run's progress is not saved.");
-        RecoveryNotice = $"Your save data cannot be written: {reason}. Progress will not be saved.";
+        RecoveryNotice = $"Your save data cannot be written: {reason}, so progress will not be saved.";
     }
 
     /// <summary>For a file we may not write, or not even read: take what can be read, never write,

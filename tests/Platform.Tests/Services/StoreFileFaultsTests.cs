@@ -99,7 +99,7 @@ public sealed class StoreFileFaultsTests : IDisposable
             Assert.Equal(12, store.GetInt("Rubi"));
             Assert.False(store.Writes);
             Assert.Contains("\"prefs.db.lock\" is a folder", store.RecoveryNotice);
-            Assert.Contains("Progress will not be saved", store.RecoveryNotice);
+            Assert.Contains(", so progress will not be saved", store.RecoveryNotice);
             store.SetInt("Rubi", 99);
             store.CommitFrame();
         }
