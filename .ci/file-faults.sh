@@ -119,6 +119,26 @@ else
   expect full-mid-run 1 "the recording could not be written"
   ls "$d" | grep -q '\.part$' && fail "full-mid-run: a .part file was left"
   rm -f "$d/filler"
+
+  # The gallery on a disk with room for a few pictures: it stops with a message, leaving no cut-off picture.
+  if command -v xvfb-run >/dev/null 2>&1; then
+    g="$work/gallery-disk"
+    mkdir -p "$g"
+    mount -t tmpfs -o size=300k tmpfs "$g" && mounts+=("$g")
+    set +e
+    timeout 300 xvfb-run -a dotnet run --project src/Desktop -c Release --no-build -- --gallery "$g/shots" \
+      >"$work/gallery-full.out" 2>"$work/gallery-full.err"
+    code=$?
+    set -e
+    if grep -q "Failed to open display" "$work/gallery-full.err"; then
+      echo "skipped: gallery-full, Xvfb gave no display this time"
+    else
+      expect gallery-full 1 "the gallery could not be written"
+      ls "$g/shots" | grep -q '\.part$' && fail "gallery-full: a .part file was left"
+    fi
+  else
+    echo "skipped: the gallery on a full disk needs xvfb-run"
+  fi
 fi
 
 if [ "$failures" -gt 0 ]; then
