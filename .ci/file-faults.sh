@@ -134,7 +134,7 @@ else
       echo "skipped: gallery-full, Xvfb gave no display this time"
     else
       expect gallery-full 1 "the gallery could not be written"
-      ls "$g/shots" | grep -q '\.part$' && fail "gallery-full: a .part file was left"
+      if ls "$g/shots" | grep -q '\.part$'; then fail "gallery-full: a .part file was left"; fi
     fi
   else
     echo "skipped: the gallery on a full disk needs xvfb-run"
