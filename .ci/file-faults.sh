@@ -112,12 +112,17 @@ else
   rm -f "$d/filler"
 
   # The disk fills while the run goes on: the recording fails at the end, says so and leaves no .part.
-  ( sleep 3; dd if=/dev/zero of="$d/filler" bs=64k >/dev/null 2>&1 || true ) &
-  filling=$!
-  game full-mid-run --scene 2 --frames 2400 --autopilot --record "$d/run.replay" --data-dir "$work/r"
-  wait "$filling" || true
+  set +e
+  timeout 300 dotnet run --project src/Desktop -c Release --no-build -- --headless --scene 2 --frames 30000 --autopilot \
+    --record "$d/run.replay" --data-dir "$work/r" >"$work/full-mid-run.out" 2>"$work/full-mid-run.err" &
+  running=$!
+  for _ in $(seq 600); do grep -q "scene ready" "$work/full-mid-run.err" && break; sleep 0.1; done
+  dd if=/dev/zero of="$d/filler" bs=64k >/dev/null 2>&1
+  wait "$running"
+  code=$?
+  set -e
   expect full-mid-run 1 "the recording could not be written"
-  ls "$d" | grep -q '\.part$' && fail "full-mid-run: a .part file was left"
+  if ls "$d" | grep -q '\.part$'; then fail "full-mid-run: a .part file was left"; fi
   rm -f "$d/filler"
 
   # The gallery on a disk with room for a few pictures: it stops with a message, leaving no cut-off picture.
@@ -130,7 +135,7 @@ else
       >"$work/gallery-full.out" 2>"$work/gallery-full.err"
     code=$?
     set -e
-    if grep -q "Failed to open display" "$work/gallery-full.err"; then
+    if grep -q "Failed to open display" "$work/gallery-full.out" "$work/gallery-full.err"; then
       echo "skipped: gallery-full, Xvfb gave no display this time"
     else
       expect gallery-full 1 "the gallery could not be written"
