@@ -19,8 +19,8 @@ public static class GameScenes
     public static SceneCatalog CreateCatalog() => new SceneCatalog()
         .Add(new MenuScene())
         .Add(new MapScene())
-        .Add(new LevelScene("Level01", "level1.json", () => GameSounds.MusicBrainCity))
-        .Add(new LevelScene("Level02", "level2.json", () => GameSounds.Music("Loo Forest")!))
-        .Add(new LevelScene("Level03", "level3.json", () => GameSounds.Music("Loo Castle")!))
-        .Add(new LevelScene(LevelByName, "level1.json", () => GameSounds.MusicBrainCity));
+        .Add(new LevelScene("Level01", 1, "level1.json", () => GameSounds.MusicBrainCity))
+        .Add(new LevelScene("Level02", 2, "level2.json", () => GameSounds.Music("Loo Forest")!))
+        .Add(new LevelScene("Level03", 3, "level3.json", () => GameSounds.Music("Loo Castle")!))
+        .Add(new LevelScene(LevelByName, 1, "level1.json", () => GameSounds.MusicBrainCity));
 }

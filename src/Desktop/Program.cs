@@ -2,6 +2,7 @@ using Scrollfire.Desktop.Headless;
 using Scrollfire.Desktop.Launch;
 using Scrollfire.Desktop.Replay;
 using Scrollfire.Desktop.Window;
+using Scrollfire.Platform.Input;
 using Scrollfire.Platform.Services;
 
 namespace Scrollfire.Desktop;
@@ -25,7 +26,7 @@ internal static class Program
             return DisplayCheck.NoDisplay;
         }
 
-        Platform.Input.InputRecording? replay = null;
+        InputRecording? replay = null;
         if (options.Replay is { } replayFile)
         {
             if (options.Record is not null)
@@ -63,7 +64,7 @@ internal static class Program
         }
         finally
         {
-            if (recorder is not null) SaveRecording(session, recorder, options.Record!);
+            if (recorder is not null && !SaveRecording(session, recorder, options.Record!)) code = 1;
         }
         if (player?.Differences(session.Engine) is { } differs)
         {
@@ -77,16 +78,21 @@ internal static class Program
         return code;
     }
 
-    private static void SaveRecording(GameSession session, ReplayRecorder recorder, string path)
+    /// <summary>Writes the recording; false, after saying so on standard error, when it could not be.</summary>
+    private static bool SaveRecording(GameSession session, ReplayRecorder recorder, string path)
     {
         try
         {
             recorder.Finish(session.Engine, path);
-            session.Engine.Log.Info($"Recorded {recorder.Recording.FrameCount} frames to {Path.GetFullPath(path)}");
+            session.Engine.Log.Info($"Recorded {recorder.Recording.FrameCount} frames to {Path.GetFullPath(path)}"
+                + (recorder.Recording.Cut ? $"; the run went on past the {InputRecording.MaxFrames:N0} frames (four hours) a recording holds, and the rest of it was not recorded." : ""));
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             session.Engine.Log.Error($"The recording could not be written to {path}: {e.Message}");
+            Console.Error.WriteLine($"scrollfire: the recording could not be written to '{path}': {e.Message}");
+            return false;
         }
     }
 }

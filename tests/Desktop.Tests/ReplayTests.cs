@@ -42,16 +42,7 @@ public sealed class ReplayTests : IDisposable
         return recorder.Recording.Result;
     }
 
-    private static (int code, string output, string errors) Run(params string[] args)
-    {
-        var (wasOut, wasErr) = (Console.Out, Console.Error);
-        var output = new StringWriter();
-        var errors = new StringWriter();
-        Console.SetOut(output);
-        Console.SetError(errors);
-        try { return (Program.Main(args), output.ToString(), errors.ToString()); }
-        finally { Console.SetOut(wasOut); Console.SetError(wasErr); }
-    }
+    private static (int code, string output, string errors) Run(params string[] args) => CommandLine.Run(args);
 
     [Fact]
     public void A_recorded_run_of_level_one_replays_headless_to_the_same_summary_without_touching_the_saves()

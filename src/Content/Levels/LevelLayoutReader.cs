@@ -22,6 +22,16 @@ public static class LevelLayoutReader
     /// frame is past anything a player could follow.</summary>
     public const float MaxStepPerFrame = 10f;
 
+    /// <summary>The most entries a level's "objects" list, a wave's "enemies" and the "backdrop" may
+    /// hold, and the most placed objects of all lists together: a few times what the game's own
+    /// levels hold (a few hundred). A file past them would build thousands of enemies, each frame
+    /// slower and the memory gigabytes larger, so it is refused like any other bad entry.</summary>
+    public const int MaxObjects = 500, MaxWaveEnemies = 60, MaxBackdropLayers = 16, MaxPlaced = 1_000;
+
+    /// <summary>The most characters of a value an error quotes: a text of megabytes would stall the
+    /// error screen that shows it.</summary>
+    public const int MaxQuoted = 80;
+
     /// <summary>The folder the level files are copied to beside the program.</summary>
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "Levels");
 
@@ -59,9 +69,12 @@ public static class LevelLayoutReader
                 root.String("name"),
                 new CameraLayout(camera.Number("startX"), camera.Number("y"), camera.PositiveStep("scrollPerFrame")),
                 root.PositiveNumber("finishX"),
-                root.Array("backdrop").Select(ReadLayer).ToList(),
-                root.Array("objects").Select(ReadObject).ToList(),
+                root.Array("backdrop", MaxBackdropLayers).Select(ReadLayer).ToList(),
+                root.Array("objects", MaxObjects).Select(ReadObject).ToList(),
                 root.Pictures);
+            int placed = layout.Objects.Sum(o => 1 + (o is WaveObject w ? w.Enemies.Count : 0));
+            if (placed > MaxPlaced)
+                throw root.Fail("objects", $"places {placed} objects with the waves' enemies, more than a level can hold ({MaxPlaced})");
             return layout;
         }
     }
@@ -78,7 +91,7 @@ public static class LevelLayoutReader
     {
         var kind = e.String("kind");
         var entry = PlacedKinds.Named(kind)
-            ?? throw e.Fail("kind", $"unknown kind \"{kind}\" (known kinds: {string.Join(", ", PlacedKinds.All.Select(k => k.Name))})");
+            ?? throw e.Fail("kind", $"unknown kind {Quote(kind)} (known kinds: {string.Join(", ", PlacedKinds.All.Select(k => k.Name))})");
         return entry.Read(e);
     }
 
@@ -111,7 +124,7 @@ public static class LevelLayoutReader
             if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out float f) || !float.IsFinite(f))
                 throw Fail(name, $"expected a number, found {Describe(v)}");
             if (f < min || f > max)
-                throw Fail(name, $"expected a number from {Show(min)} to {Show(max)}, found {v.GetRawText()}");
+                throw Fail(name, $"expected a number from {Show(min)} to {Show(max)}, found {Clip(v.GetRawText())}");
             return f;
         }
 
@@ -127,7 +140,7 @@ public static class LevelLayoutReader
         private float Positive(string name, float max)
         {
             float f = Number(name, float.MinValue, float.MaxValue);
-            if (f <= 0f || f > max) throw Fail(name, $"expected a number above 0 and at most {Show(max)}, found {Field(name).GetRawText()}");
+            if (f <= 0f || f > max) throw Fail(name, $"expected a number above 0 and at most {Show(max)}, found {Clip(Field(name).GetRawText())}");
             return f;
         }
 
@@ -163,10 +176,10 @@ public static class LevelLayoutReader
             return e;
         }
 
-        public IEnumerable<Entry> Array(string name)
+        /// <summary>A list of objects of at most <paramref name="most"/> entries.</summary>
+        public IEnumerable<Entry> Array(string name, int most)
         {
-            var v = Field(name);
-            if (v.ValueKind != JsonValueKind.Array) throw Fail(name, $"expected a list [ … ], found {Describe(v)}");
+            var v = List(name, most);
             var list = new List<Entry>();
             int i = 0;
             foreach (var item in v.EnumerateArray())
@@ -192,7 +205,7 @@ public static class LevelLayoutReader
         {
             var picture = String(name);
             if (GamePictures.Named(picture) is null)
-                throw Fail(name, $"there is no picture named \"{picture}\" (pictures: {string.Join(", ", GamePictures.All.Select(r => r.Name).Order(StringComparer.Ordinal))})");
+                throw Fail(name, $"there is no picture named {Quote(picture)} (pictures: {string.Join(", ", GamePictures.All.Select(r => r.Name).Order(StringComparer.Ordinal))})");
             Pictures.Add(picture);
             return picture;
         }
@@ -201,8 +214,7 @@ public static class LevelLayoutReader
         /// table like the level's own list and named by their path in an error.</summary>
         public IReadOnlyList<PlacedObject> Objects(string name)
         {
-            var v = Field(name);
-            if (v.ValueKind != JsonValueKind.Array) throw Fail(name, $"expected a list [ … ], found {Describe(v)}");
+            var v = List(name, MaxWaveEnemies);
             var list = new List<PlacedObject>();
             int i = 0;
             foreach (var item in v.EnumerateArray())
@@ -214,10 +226,19 @@ public static class LevelLayoutReader
             return list;
         }
 
+        private JsonElement List(string name, int most)
+        {
+            var v = Field(name);
+            if (v.ValueKind != JsonValueKind.Array) throw Fail(name, $"expected a list [ … ], found {Describe(v)}");
+            int count = v.GetArrayLength();
+            if (count > most) throw Fail(name, $"holds {count} entries, more than a level can hold ({most})");
+            return v;
+        }
+
         private static string Describe(JsonElement v) => v.ValueKind switch
         {
-            JsonValueKind.String => $"the text \"{v.GetString()}\"",
-            JsonValueKind.Number => $"the number {v.GetRawText()}",
+            JsonValueKind.String => $"the text {Quote(v.GetString()!)}",
+            JsonValueKind.Number => $"the number {Clip(v.GetRawText())}",
             JsonValueKind.True or JsonValueKind.False => $"{v.GetRawText()}",
             JsonValueKind.Null => "null",
             JsonValueKind.Array => "a list",
@@ -225,4 +246,10 @@ public static class LevelLayoutReader
             _ => v.ValueKind.ToString(),
         };
     }
+
+    /// <summary>A text from the file in quotes, clipped to <see cref="MaxQuoted"/> characters.</summary>
+    private static string Quote(string text) => $"\"{Clip(text)}\"";
+
+    private static string Clip(string text) =>
+        text.Length <= MaxQuoted ? text : $"{text[..MaxQuoted]}… ({text.Length:N0} characters)";
 }

@@ -17,7 +17,7 @@ namespace Scrollfire.Content.Scenes;
 /// display, the pool, the backdrop and whatever the level's layout file places. The layout file is
 /// read and checked while the scene is prepared (off the main thread on a background load).
 /// </summary>
-public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> music) : SceneRecipe
+public sealed class LevelScene(string name, int level, string layoutFile, Func<SoundClip> music) : SceneRecipe
 {
     /// <summary>The view is 10 world units tall.</summary>
     public const float ViewHalfHeight = 5f;
@@ -32,6 +32,10 @@ public sealed class LevelScene(string name, string layoutFile, Func<SoundClip> m
         // The music takes longest of all, so it begins first.
         var musicMade = Task.Run(() => _ = music());
         var layout = LevelLayoutReader.Load(layoutFile);
+        // The slot's progress, the next stop and the ending follow the file's number, so a file
+        // saying another level than the stop that loads it would score the wrong level.
+        if (layout.Level != level)
+            throw new SceneDataException($"{layoutFile}, the level, field \"level\": this file is level {layout.Level}, and it is loaded as level {level}");
         reportProgress(0.2f);
         // The reader has checked every picture name and collected them. Everything the level needs
         // is made side by side: the backdrops, the vehicles with their attacks, the fight, the music.

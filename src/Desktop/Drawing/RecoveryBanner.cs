@@ -3,7 +3,8 @@ using Scrollfire.Platform.Ui;
 
 namespace Scrollfire.Desktop.Drawing;
 
-/// <summary>Tells the player, for a few seconds at start, that unreadable save data was set aside.</summary>
+/// <summary>Tells the player, for a few seconds each time it changes, a sentence about the save: old
+/// save data set aside, progress not being saved and why, saving working again.</summary>
 internal sealed class RecoveryBanner
 {
     public const float ShowSeconds = 6f;
@@ -11,6 +12,8 @@ internal sealed class RecoveryBanner
 
     private readonly TextRenderer text;
     private readonly WrappedText wrapped;
+    private string? shown;
+    private double shownSince;
 
     public RecoveryBanner(TextRenderer text)
     {
@@ -18,9 +21,16 @@ internal sealed class RecoveryBanner
         wrapped = new WrappedText(text);
     }
 
-    /// <param name="secondsShown">Real seconds since the game started.</param>
-    public void Draw(string? notice, double secondsShown)
+    /// <param name="notice">The sentence to show; a new one shows for <see cref="ShowSeconds"/> from now.</param>
+    /// <param name="now">Real seconds on a clock that only goes forward.</param>
+    public void Draw(string? notice, double now)
     {
+        if (!string.Equals(notice, shown, StringComparison.Ordinal))
+        {
+            shown = notice;
+            shownSince = now;
+        }
+        double secondsShown = now - shownSince;
         if (notice is null || secondsShown >= ShowSeconds) return;
         float fade = (float)Math.Clamp((ShowSeconds - secondsShown) / FadeSeconds, 0.0, 1.0);
         string lines = wrapped.Of(notice, 22, CanvasSpace.Width - 320, FontFace.Book);

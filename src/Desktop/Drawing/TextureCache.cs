@@ -6,7 +6,9 @@ namespace Scrollfire.Desktop.Drawing;
 /// <summary>
 /// One texture per picture, uploaded the first time it is drawn. Pictures never change, so a
 /// texture is good for as long as its picture is in use; ones not drawn for a while are let go, so
-/// pictures made for a scene that is gone do not pile up on the graphics card.
+/// pictures made for a scene that is gone do not pile up on the graphics card. Their memory is
+/// handed back to the system at once (<see cref="NativeHeap"/>): a software renderer keeps textures
+/// on the C heap, which otherwise kept it, so each level played again took a few megabytes more.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -49,6 +51,7 @@ internal sealed class TextureCache : IDisposable
             Raylib.UnloadTexture(textures[picture].Texture);
             textures.Remove(picture);
         }
+        if (idle.Count > 0 && OperatingSystem.IsLinux()) NativeHeap.GiveBack();
         idle.Clear();
     }
 

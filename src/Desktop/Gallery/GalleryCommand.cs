@@ -24,7 +24,6 @@ internal static class GalleryCommand
             Console.Error.WriteLine(DisplayCheck.Advice);
             return DisplayCheck.NoDisplay;
         }
-        Directory.CreateDirectory(folder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(640, 360, GameWindow.Title);
@@ -35,6 +34,27 @@ internal static class GalleryCommand
         }
         var made = new List<string>();
         var notes = new List<string>();
+        try
+        {
+            Shoot(folder, made, notes);
+            made.Sort(StringComparer.Ordinal);
+            File.WriteAllLines(Path.Combine(folder, IndexFile), Page(made));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk or a folder taken away: every later picture would fail the same way.
+            Console.Error.WriteLine($"scrollfire: the gallery could not be written into '{Path.GetFullPath(folder)}': {e.Message} ({made.Count} pictures were saved before it)");
+            return 1;
+        }
+        foreach (var m in made) Console.Out.WriteLine(m.Replace('\t', ' '));
+        foreach (var n in notes) Console.Error.WriteLine("skipped: " + n);
+        Console.Error.WriteLine($"{made.Count} pictures in {Path.GetFullPath(folder)}");
+        return made.Count > 0 ? 0 : 1;
+    }
+
+    /// <summary>Every walk of the gallery, in the hidden window.</summary>
+    private static void Shoot(string folder, List<string> made, List<string> notes)
+    {
         try
         {
             using var camera = new GalleryCamera(1280, 720);
@@ -69,12 +89,6 @@ internal static class GalleryCommand
         {
             Raylib.CloseWindow();
         }
-        made.Sort(StringComparer.Ordinal);
-        File.WriteAllLines(Path.Combine(folder, IndexFile), Page(made));
-        foreach (var m in made) Console.Out.WriteLine(m.Replace('\t', ' '));
-        foreach (var n in notes) Console.Error.WriteLine("skipped: " + n);
-        Console.Error.WriteLine($"{made.Count} pictures in {Path.GetFullPath(folder)}");
-        return made.Count > 0 ? 0 : 1;
     }
 
     private static IEnumerable<string> Page(List<string> made)
@@ -97,7 +111,8 @@ internal static class GalleryCommand
         var walk = new GalleryWalk(camera, folder, made, vehicle) { Notes = notes };
         try { steps(walk); }
         catch (GallerySkip e) { notes.Add($"{what}: {e.Message}"); }
-        catch (Exception e) { notes.Add($"{what}: stopped by an error: {e.Message}"); }
+        // A picture that cannot be written stops the whole gallery (see Run), not one walk.
+        catch (Exception e) when (e is not (IOException or UnauthorizedAccessException)) { notes.Add($"{what}: stopped by an error: {e.Message}"); }
     }
 
     /// <summary>A new pilot from the first screen to the slots.</summary>

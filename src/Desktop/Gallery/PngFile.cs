@@ -45,16 +45,19 @@ internal static class PngFile
         var packed = new MemoryStream();
         using (var z = new ZLibStream(packed, CompressionLevel.SmallestSize, leaveOpen: true)) z.Write(raw);
 
-        using var file = File.Create(path);
-        file.Write(Signature);
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        header[8] = 8; // bits per channel
-        header[9] = 2; // RGB
-        Chunk(file, "IHDR", header);
-        Chunk(file, "IDAT", packed.ToArray());
-        Chunk(file, "IEND", Array.Empty<byte>());
+        // Whole or not at all: a full disk leaves no cut-off picture behind.
+        Platform.Services.WholeFile.Write(path, file =>
+        {
+            file.Write(Signature);
+            var header = new byte[13];
+            BinaryPrimitives.WriteInt32BigEndian(header, width);
+            BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+            header[8] = 8; // bits per channel
+            header[9] = 2; // RGB
+            Chunk(file, "IHDR", header);
+            Chunk(file, "IDAT", packed.ToArray());
+            Chunk(file, "IEND", Array.Empty<byte>());
+        });
     }
 
     /// <summary>Filters one row into <paramref name="output"/>; returns the sum of the bytes taken as

@@ -80,7 +80,7 @@ internal static class HeadlessRunner
         };
         AddReports(engine, summary);
         AddPools(summary);
-        Console.Out.WriteLine(JsonSerializer.Serialize(summary));
+        Console.Out.WriteLine(JsonSerializer.Serialize(summary, Replay.RunResult.JsonOptions));
         return 0;
     }
 

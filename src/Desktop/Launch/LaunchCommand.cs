@@ -69,6 +69,7 @@ internal static class LaunchCommand
         {
             Description = "Save a PNG of each screen of the game into this folder, then quit",
             HelpName = "DIR",
+            CustomParser = GalleryFolder,
         };
         var autopilot = new Option<bool>("--autopilot")
         {
@@ -127,22 +128,17 @@ internal static class LaunchCommand
     private static string? FileToWrite(ArgumentResult r, string option)
     {
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-        string? problem = null;
-        if (string.IsNullOrWhiteSpace(text)) problem = $"{option} needs a file name.";
-        else
-        {
-            try
-            {
-                string full = Path.GetFullPath(text);
-                if (Directory.Exists(full)) problem = $"{option} '{text}' is a folder; give a file name.";
-                else if (!Directory.Exists(Path.GetDirectoryName(full))) problem = $"{option}: the folder '{Path.GetDirectoryName(full)}' does not exist.";
-            }
-            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-            {
-                problem = $"{option} '{text}' is not a usable path: {e.Message}";
-            }
-        }
+        string? problem = OutputPath.Problem(option, text);
         if (problem is null) return text;
+        r.AddError(problem);
+        return null;
+    }
+
+    /// <summary>The gallery's folder: made now and written into once, so a bad one stops before the walk.</summary>
+    private static string? GalleryFolder(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (OutputPath.FolderProblem("--gallery", text) is not { } problem) return text;
         r.AddError(problem);
         return null;
     }

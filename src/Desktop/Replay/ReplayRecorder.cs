@@ -22,7 +22,13 @@ internal sealed class ReplayRecorder : IFrameInput
     public void BeforeFrame(Engine engine) =>
         pending = InputFrame.Capture(engine.Input, engine.Devices, maskTyping: engine.Ui.FocusedField is { IsPassword: true });
 
-    public void AfterFrame(Engine engine) => Recording.Add(pending, engine.Scenes.ActiveNumber, engine.Scenes.LoadCount);
+    public void AfterFrame(Engine engine)
+    {
+        bool wasCut = Recording.Cut;
+        Recording.Add(pending, engine.Scenes.ActiveNumber, engine.Scenes.LoadCount);
+        if (Recording.Cut && !wasCut)
+            engine.Log.Error($"The recording is full: it holds {InputRecording.MaxFrames:N0} frames (four hours), and what is played from here on is not recorded.");
+    }
 
     /// <summary>Ends the recording with the run's result and writes it. The account's password
     /// verifier is left out of the stored values it carries, as the password is left out of the typing.</summary>

@@ -37,6 +37,7 @@ internal sealed class GameWindow : IDisposable
     /// <summary>How much larger text is set when the player asks for it.</summary>
     private const float LargeTextScale = 1.3f;
     private readonly RecoveryBanner recovery;
+    private readonly RecoveryBanner replayRecovery;
     private readonly DebugOverlay debug;
     private readonly AudioPlayer audio;
     private readonly Autopilot? autopilot;
@@ -67,6 +68,7 @@ internal sealed class GameWindow : IDisposable
         ui = new UiRenderer(textures, text);
         advert = new AdvertOverlayRenderer(text);
         recovery = new RecoveryBanner(text);
+        replayRecovery = new RecoveryBanner(text);
         debug = new DebugOverlay(text);
         audio = new AudioPlayer();
         watchAgain = new Replay.WatchAgainHost(session.SceneRecorder, engine.Log);
@@ -255,22 +257,10 @@ internal sealed class GameWindow : IDisposable
         if (onScreen != engine || session.FrameInput is Replay.ReplayPlayer) badge.Draw(onScreen.Time.FrameCount);
         if (session.LocalAdverts?.Current is { } shown) advert.Draw(shown, engine.Time.RealClock);
         recovery.Draw(session.RecoveryNotice, started.Elapsed.TotalSeconds);
-        NoteReplayProblem();
-        recovery.Draw(replayProblem, replayProblemShown.Elapsed.TotalSeconds);
+        replayRecovery.Draw(watchAgain.Problem, started.Elapsed.TotalSeconds);
         debug.Draw(engine, lastFrameMs, Raylib.GetFPS());
         OpaqueBlending.End();
         if (!straight) Raylib.EndTextureMode();
-    }
-
-    private string? replayProblem;
-    private readonly Stopwatch replayProblemShown = new();
-
-    /// <summary>A replay that could not play says so on screen for a few seconds.</summary>
-    private void NoteReplayProblem()
-    {
-        if (watchAgain.Problem is null || watchAgain.Problem == replayProblem) return;
-        replayProblem = watchAgain.Problem;
-        replayProblemShown.Restart();
     }
 
     /// <summary>Shows the frame on its deadline: drawn to the end first, so the wait, not the

@@ -85,6 +85,13 @@ public sealed class LoginManagement : Behaviour
     private string creatingName = "";
     private string creatingLogin = "";
     private Task<bool>? verifying;
+    private int framesWaited;
+
+    /// <summary>Frames from a press of create or log-in to its answer. The verifier is worked out on
+    /// another thread, which finishes whenever the machine lets it; the answer is taken on this frame
+    /// (waiting for the worker if it is later still), so a recording through the log-in replays to the
+    /// same frame in the window and headless.</summary>
+    public const int AnswerFrames = 30;
 
     /// <summary>A password is being checked or an account made; the result comes in a later frame.</summary>
     public bool checking => creating is not null || verifying is not null;
@@ -104,15 +111,19 @@ public sealed class LoginManagement : Behaviour
 
     protected override void OnFrame()
     {
-        if (creating is { IsCompleted: true } made)
+        if (!checking || ++framesWaited < AnswerFrames) return;
+        framesWaited = 0;
+        if (creating is { } made)
         {
+            ((IAsyncResult)made).AsyncWaitHandle.WaitOne();
             creating = null;
             ShowChecking();
             if (made.IsCompletedSuccessfully) AccountMade(made.Result);
             else CreateFailed("the password could not be hashed");
         }
-        if (verifying is { IsCompleted: true } check)
+        if (verifying is { } check)
         {
+            ((IAsyncResult)check).AsyncWaitHandle.WaitOne();
             verifying = null;
             ShowChecking();
             if (check.IsCompletedSuccessfully && check.Result) LoggedIn();
@@ -134,6 +145,7 @@ public sealed class LoginManagement : Behaviour
         creatingName = name;
         creatingLogin = login;
         creating = Task.Run(() => PasswordVerifier.Create(password));
+        framesWaited = 0;
         ShowChecking();
     }
 
@@ -161,6 +173,7 @@ public sealed class LoginManagement : Behaviour
         }
         string password = PasswordLoad?.Text ?? "", verifier = PasswordSTRING;
         verifying = Task.Run(() => PasswordVerifier.Matches(password, verifier));
+        framesWaited = 0;
         ShowChecking();
     }
 

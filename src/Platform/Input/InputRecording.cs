@@ -25,7 +25,21 @@ public sealed class InputRecording
     public const int MaxFrames = 4 * 60 * 60 * 60;
 
     private static readonly byte[] Magic = Encoding.ASCII.GetBytes("SCROLLFIRE-REPLAY");
-    private const int MaxPayloadBytes = 256 << 20;
+
+    // What the unpacked parts of a recording can hold at most: the start (the version, the seed and
+    // every stored value), one run of frames, and the end-of-run summary.
+    private const int MaxStartBytes = 16 << 20;
+    // The window hands over at most 16 characters a frame; a file that types more was not made by the game.
+    private const int MaxTypedPerFrame = 64;
+    // A run: its length, one frame (pointer, state, typing, backspaces, stick, menu move, device bits,
+    // shortcuts, the key and button pressed while a binding waits), and the scene counts after it.
+    private const int MaxRunBytes = 5 + 8 + 1 + (2 + 4 * MaxTypedPerFrame) + 5 + 8 + 2 + 1 + 3 + 5 + 5 + 5 + 5;
+    private const int MaxResultBytes = 1 << 20;
+    private const long MaxPayloadBytes = MaxStartBytes + (long)MaxFrames * MaxRunBytes + MaxResultBytes;
+
+    /// <summary>The largest file the format allows: its head, and the payload were it not compressible
+    /// at all (deflate then adds 5 bytes a block of 64 KiB).</summary>
+    public static readonly long MaxFileBytes = Magic.Length + 2 + 32 + MaxPayloadBytes + (MaxPayloadBytes / 65535 + 1) * 5 + 64;
 
     private readonly List<InputFrame> frames = new();
     private readonly List<int> scenesAfter = new();
@@ -59,9 +73,18 @@ public sealed class InputRecording
     /// switch in at the frame where the recorded one did, however long it takes here.</summary>
     public IReadOnlyList<int> LoadsAfter => loadsAfter;
 
+    /// <summary>Whether frames were offered past <see cref="MaxFrames"/> and left out: the recording
+    /// holds the run's first four hours only.</summary>
+    public bool Cut { get; private set; }
+
+    /// <summary>Adds a frame; past <see cref="MaxFrames"/> the frame is left out and <see cref="Cut"/> set.</summary>
     public void Add(InputFrame frame, int sceneAfter, int loadsAfter = 0)
     {
-        if (frames.Count >= MaxFrames) return;
+        if (frames.Count >= MaxFrames)
+        {
+            Cut = true;
+            return;
+        }
         frames.Add(frame);
         scenesAfter.Add(sceneAfter);
         this.loadsAfter.Add(loadsAfter);
@@ -81,12 +104,8 @@ public sealed class InputRecording
         output.Write(body);
     }
 
-    public void WriteFile(string path)
-    {
-        string temp = path + ".part";
-        using (var file = File.Create(temp)) Write(file);
-        File.Move(temp, path, overwrite: true);
-    }
+    /// <summary>Writes the recording to <paramref name="path"/> whole or not at all (see <see cref="WholeFile"/>).</summary>
+    public void WriteFile(string path) => WholeFile.Write(path, Write);
 
     /// <summary>Reads a recording made by <paramref name="gameVersion"/>; anything else throws
     /// <see cref="ReplayFileException"/> with a sentence for the player.</summary>
@@ -98,17 +117,17 @@ public sealed class InputRecording
         int format = head[Magic.Length] | head[Magic.Length + 1] << 8;
         if (format != FormatVersion)
             throw new ReplayFileException($"it is in replay format {format}, and this version of the game reads format {FormatVersion}");
-        var rest = new MemoryStream();
-        input.CopyTo(rest);
-        byte[] body = rest.ToArray();
+        if (input.CanSeek && input.Length - input.Position > MaxFileBytes - head.Length)
+            throw new ReplayFileException($"it is larger ({input.Length:N0} bytes) than any recording can be ({MaxFileBytes:N0} bytes)");
+        byte[] body = ReadRest(input, MaxFileBytes - head.Length);
         if (!SHA256.HashData(body).AsSpan().SequenceEqual(head.AsSpan(Magic.Length + 2)))
             throw new ReplayFileException("it is damaged (its checksum does not match)");
         try
         {
             using var deflate = new DeflateStream(new MemoryStream(body), CompressionMode.Decompress);
-            using var limited = new BoundedStream(deflate, MaxPayloadBytes);
+            using var limited = new BoundedStream(deflate, MaxStartBytes);
             using var r = new BinaryReader(limited, Encoding.UTF8);
-            return ReadPayload(r, gameVersion);
+            return ReadPayload(r, limited, gameVersion);
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or IOException or FormatException or ArgumentException or DecoderFallbackException)
         {
@@ -120,6 +139,8 @@ public sealed class InputRecording
     {
         try
         {
+            // A pipe would wait for a writer for ever, a folder is no recording.
+            if (OddFile.Problem(path) is { } odd) throw new ReplayFileException(odd);
             using var file = File.OpenRead(path);
             return Read(file, gameVersion);
         }
@@ -161,7 +182,7 @@ public sealed class InputRecording
         w.Write(Result);
     }
 
-    private static InputRecording ReadPayload(BinaryReader r, string gameVersion)
+    private static InputRecording ReadPayload(BinaryReader r, BoundedStream limited, string gameVersion)
     {
         string version = r.ReadString();
         if (version != gameVersion)
@@ -175,6 +196,8 @@ public sealed class InputRecording
 
         int total = r.ReadInt32();
         if (total is < 0 or > MaxFrames) throw new ReplayFileException($"it claims {total} frames");
+        // From here on the file can hold no more than its frames need, whatever it unpacks to.
+        limited.Limit = limited.Position + (long)total * MaxRunBytes + MaxResultBytes;
         while (recording.frames.Count < total)
         {
             int run = r.Read7BitEncodedInt();
@@ -207,21 +230,43 @@ public sealed class InputRecording
         w.Write7BitEncodedInt(f.KeyPressed); w.Write7BitEncodedInt(f.ButtonPressed);
     }
 
-    private static InputFrame ReadFrame(BinaryReader r) => new()
+    private static InputFrame ReadFrame(BinaryReader r)
     {
-        Pointer = new Vector2(r.ReadSingle(), r.ReadSingle()),
-        PointerState = (PointerBits)r.ReadByte(),
-        Typed = r.ReadString(),
-        Backspaces = r.Read7BitEncodedInt(),
-        Steer = new Vector2(r.ReadSingle(), r.ReadSingle()),
-        Navigate = new Vector2(r.ReadSByte(), r.ReadSByte()),
-        DeviceState = (DeviceBits)r.ReadByte(),
-        ShortcutsHeld = r.ReadByte(),
-        ShortcutsWentDown = r.ReadByte(),
-        ShortcutsWentUp = r.ReadByte(),
-        KeyPressed = r.Read7BitEncodedInt(),
-        ButtonPressed = r.Read7BitEncodedInt(),
-    };
+        var frame = new InputFrame
+        {
+            Pointer = new Vector2(r.ReadSingle(), r.ReadSingle()),
+            PointerState = (PointerBits)r.ReadByte(),
+            Typed = r.ReadString(),
+            Backspaces = r.Read7BitEncodedInt(),
+            Steer = new Vector2(r.ReadSingle(), r.ReadSingle()),
+            Navigate = new Vector2(r.ReadSByte(), r.ReadSByte()),
+            DeviceState = (DeviceBits)r.ReadByte(),
+            ShortcutsHeld = r.ReadByte(),
+            ShortcutsWentDown = r.ReadByte(),
+            ShortcutsWentUp = r.ReadByte(),
+            KeyPressed = r.Read7BitEncodedInt(),
+            ButtonPressed = r.Read7BitEncodedInt(),
+        };
+        // No device gives a position or a stick that is not a number: such a file was not made by the game.
+        if (!float.IsFinite(frame.Pointer.X) || !float.IsFinite(frame.Pointer.Y) || !float.IsFinite(frame.Steer.X) || !float.IsFinite(frame.Steer.Y))
+            throw new InvalidDataException("a frame's pointer or stick is not a finite number");
+        if (frame.Typed.Length > MaxTypedPerFrame) throw new InvalidDataException($"a frame types {frame.Typed.Length} characters");
+        return frame;
+    }
+
+    /// <summary>Reads what is left of <paramref name="s"/>, refusing more than <paramref name="limit"/> bytes.</summary>
+    private static byte[] ReadRest(Stream s, long limit)
+    {
+        var rest = new MemoryStream();
+        var buffer = new byte[81920];
+        int n;
+        while ((n = s.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            if (rest.Length + n > limit) throw new ReplayFileException($"it is larger than any recording can be ({limit:N0} bytes)");
+            rest.Write(buffer, 0, n);
+        }
+        return rest.ToArray();
+    }
 
     private static int ReadAll(Stream s, byte[] buffer)
     {
@@ -239,6 +284,9 @@ public sealed class InputRecording
     private sealed class BoundedStream(Stream inner, long limit) : Stream
     {
         private long read;
+
+        /// <summary>Bytes that may be read in all; lowered once the recording says how much it holds.</summary>
+        public long Limit { get; set; } = limit;
         public override bool CanRead => true;
         public override bool CanSeek => false;
         public override bool CanWrite => false;
@@ -248,7 +296,7 @@ public sealed class InputRecording
         {
             int n = inner.Read(buffer, offset, count);
             read += n;
-            if (read > limit) throw new InvalidDataException("it unpacks to more than any recording holds");
+            if (read > Limit) throw new InvalidDataException("it unpacks to more than its frames can hold");
             return n;
         }
         public override void Flush() { }

@@ -7,7 +7,7 @@ namespace Scrollfire.Platform.Services;
 internal static class StoreSetAside
 {
     /// <summary>Companion files SQLite keeps beside a database; they belong to it and move with it.</summary>
-    private static readonly string[] Companions = { "-wal", "-shm", "-journal" };
+    internal static readonly string[] Companions = { "-wal", "-shm", "-journal" };
 
     /// <summary>Renames <paramref name="path"/> to "&lt;name&gt;.corrupt-&lt;yyyyMMdd-HHmmss&gt;" (UTC) and
     /// returns the new full path. A name already taken gets a counter, so no earlier copy is overwritten.</summary>

@@ -186,7 +186,7 @@ public sealed class FightContentTests : IDisposable
 
     private static Engine Start(string file, MemoryPreferenceStore? prefs = null)
     {
-        var catalog = new SceneCatalog().Add(new LevelScene("Test Range", file, () => GameSounds.PlayerHit));
+        var catalog = new SceneCatalog().Add(new LevelScene("Test Range", 1, file, () => GameSounds.PlayerHit));
         var engine = new Engine(new EngineServices { Scenes = catalog, Prefs = prefs, Seed = 1 });
         engine.Scenes.LoadNow(0);
         Assert.Equal(0, engine.Scenes.ActiveNumber);

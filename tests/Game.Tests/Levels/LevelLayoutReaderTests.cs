@@ -75,6 +75,35 @@ public class LevelLayoutReaderTests
         Assert.Contains(expected, error.Message);
     }
 
+    /// <summary>Waves of drones, <paramref name="each"/> to a wave, in place of the valid file's objects.</summary>
+    private static string WithWaves(int waves, int each)
+    {
+        string wave = $"{{ \"kind\": \"wave\", \"x\": 20, \"enemies\": [ {string.Join(", ", Enumerable.Repeat("{ \"kind\": \"drone\", \"x\": 36, \"y\": 1 }", each))} ] }}";
+        int start = Valid.IndexOf("\"objects\": [", StringComparison.Ordinal);
+        return Valid[..start] + $"\"objects\": [ {string.Join(", ", Enumerable.Repeat(wave, waves))} ]\n}}";
+    }
+
+    public static TheoryData<string, string> TooMuch => new()
+    {
+        { WithWaves(1, LevelLayoutReader.MaxWaveEnemies + 1), $"objects[0], field \"enemies\": holds {LevelLayoutReader.MaxWaveEnemies + 1} entries, more than a level can hold" },
+        { WithWaves(LevelLayoutReader.MaxObjects + 1, 0), $"the level, field \"objects\": holds {LevelLayoutReader.MaxObjects + 1} entries" },
+        { WithWaves(20, LevelLayoutReader.MaxWaveEnemies), "the level, field \"objects\": places 1220 objects with the waves' enemies, more than a level can hold" },
+        { Valid.Replace("\"kind\": \"dron", "\"kind\": \"" + new string('q', 1_000_000) + "dron"), "unknown kind \"qqqq" },
+        { Valid.Replace("\"x\": 36", "\"x\": 1" + new string('0', 1_000_000)), "field \"x\": expected a number" },
+    };
+
+    /// <summary>A file holding more than a level can, or a value of megabytes, is refused with the
+    /// usual words, quoting no more than a line of what it holds.</summary>
+    [Theory]
+    [MemberData(nameof(TooMuch))]
+    public void An_oversized_file_is_refused_quoting_a_clipped_value(string json, string expected)
+    {
+        var error = Assert.Throws<SceneDataException>(() => LevelLayoutReader.Parse("level9.json", json));
+        Assert.StartsWith("level9.json, ", error.Message);
+        Assert.Contains(expected, error.Message);
+        Assert.True(error.Message.Length < 1_000, $"the error holds {error.Message.Length} characters");
+    }
+
     [Fact]
     public void Text_that_is_not_json_names_the_file_and_line()
     {

@@ -40,21 +40,23 @@ public class LoginTests
 
         public List<string> Said => Stage.Log.Messages.ToList();
 
-        public void Create(string name, string login, string password)
+        /// <returns>Frames until the answer came.</returns>
+        public int Create(string name, string login, string password)
         {
             Login.Nome!.Text = name;
             Login.Login!.Text = login;
             Login.Password!.Text = password;
             Login.CreateLogin();
-            Stage.RunUntil(() => !Login.checking);
+            return Stage.RunUntil(() => !Login.checking);
         }
 
-        public void LogIn(string login, string password)
+        /// <returns>Frames until the answer came.</returns>
+        public int LogIn(string login, string password)
         {
             Login.LoginLoad!.Text = login;
             Login.PasswordLoad!.Text = password;
             Login.LoadLogin();
-            Stage.RunUntil(() => !Login.checking);
+            return Stage.RunUntil(() => !Login.checking);
         }
     }
 
@@ -90,6 +92,18 @@ public class LoginTests
         Assert.Equal("rita.k", login.LoginView!.Text);
         Assert.False(login.MensagemLoadLoginErrada!.ActiveSelf);
         Assert.Equal(2, screen.Said.Count(m => m == "Aqui está certo"));
+    }
+
+    [Fact]
+    public void Every_answer_lands_on_the_same_frame_however_fast_the_worker_is()
+    {
+        var screen = new Screen();
+        // Each frame of the stage sleeps a millisecond, so before this the answer came on whichever
+        // frame the worker happened to finish, a different one on every machine and every run.
+        Assert.Equal(LoginManagement.AnswerFrames, screen.Create("Rita", "rita.k", "s3cret!"));
+        Assert.Equal(LoginManagement.AnswerFrames, screen.LogIn("rita.k", "wrong"));
+        Assert.Equal(LoginManagement.AnswerFrames, screen.LogIn("rita.k", "s3cret!"));
+        Assert.True(screen.Fade.isfadingout);
     }
 
     [Theory]

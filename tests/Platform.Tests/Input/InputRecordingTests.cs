@@ -111,6 +111,100 @@ public class InputRecordingTests
         Assert.True(e.Message.Contains(reason), $"{what}: {e.Message}");
     }
 
+    public static TheoryData<string, string> ForgedFiles => new()
+    {
+        { "a pointer that is not a number", "not a finite number" },
+        { "a stick at infinity", "not a finite number" },
+        { "a short run that unpacks to megabytes", "unpacks to more than its frames can hold" },
+    };
+
+    /// <summary>Files with a good checksum that no run of the game writes.</summary>
+    [Theory]
+    [MemberData(nameof(ForgedFiles))]
+    public void A_forged_file_is_refused_as_damaged(string what, string reason)
+    {
+        var forged = new InputRecording { GameVersion = Version, Seed = 1, StartScene = 2, Store = new PreferenceSnapshot() };
+        switch (what)
+        {
+            case "a pointer that is not a number": forged.Add(new InputFrame { Pointer = new Vector2(float.NaN, 3) }, 2); break;
+            case "a stick at infinity": forged.Add(new InputFrame { Steer = new Vector2(0, float.NegativeInfinity) }, 2); break;
+            case "a short run that unpacks to megabytes":
+                forged.Add(default, 2);
+                forged.Result = new string('x', 20_000_000);   // packs to a few kilobytes
+                break;
+        }
+        var e = Assert.Throws<ReplayFileException>(() => InputRecording.Read(new MemoryStream(Bytes(forged)), Version));
+        Assert.Contains("damaged", e.Message);
+        Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void A_file_larger_than_any_recording_is_refused_before_it_is_read()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"huge-{Guid.NewGuid():N}.replay");
+        try
+        {
+            using (var file = File.Create(path))
+            {
+                file.Write(Bytes(Sample()).AsSpan(0, 17 + 2 + 32));
+                file.SetLength(InputRecording.MaxFileBytes + 1);   // sparse: no disk is used
+            }
+            var e = Assert.Throws<ReplayFileException>(() => InputRecording.ReadFile(path, Version));
+            Assert.Contains("larger", e.Message);
+        }
+        finally { File.Delete(path); }
+    }
+
+    [Fact]
+    public async Task A_pipe_or_a_folder_is_refused_without_waiting_for_a_writer()
+    {
+        string folder = Directory.CreateTempSubdirectory("scrollfire-replay-").FullName;
+        try
+        {
+            string pipe = Path.Combine(folder, "pipe.replay");
+            if (!OperatingSystem.IsWindows())
+            {
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe)) await mkfifo.WaitForExitAsync();
+                var reading = Task.Run(() => Assert.Throws<ReplayFileException>(() => InputRecording.ReadFile(pipe, Version)));
+                Assert.Contains("not an ordinary file", (await reading.WaitAsync(TimeSpan.FromSeconds(20))).Message);
+            }
+            Assert.Contains("is a folder", Assert.Throws<ReplayFileException>(() => InputRecording.ReadFile(folder, Version)).Message);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
+    public void A_recording_onto_a_link_writes_through_it_and_a_failed_one_leaves_no_part_file()
+    {
+        string folder = Directory.CreateTempSubdirectory("scrollfire-replay-").FullName;
+        try
+        {
+            string target = Path.Combine(folder, "kept.replay"), link = Path.Combine(folder, "link.replay");
+            File.WriteAllText(target, "old");
+            File.CreateSymbolicLink(link, "kept.replay");
+            Sample().WriteFile(link);
+            Assert.Equal("kept.replay", new FileInfo(link).LinkTarget);
+            Assert.Equal(200, InputRecording.ReadFile(target, Version).FrameCount);
+
+            string taken = Path.Combine(folder, "taken");
+            Directory.CreateDirectory(Path.Combine(taken, "inside"));   // a folder where the file goes
+            Assert.ThrowsAny<IOException>(() => Sample().WriteFile(taken));
+            Assert.Equal(new[] { "kept.replay", "link.replay", "taken" }, Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order());
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
+    public void Frames_past_four_hours_are_left_out_and_the_recording_says_it_was_cut()
+    {
+        var recording = new InputRecording { GameVersion = Version, Seed = 1, StartScene = 2, Store = new PreferenceSnapshot() };
+        for (int f = 0; f < InputRecording.MaxFrames; f++) recording.Add(default, 2);
+        Assert.False(recording.Cut);
+        recording.Add(default, 2);
+        Assert.True(recording.Cut);
+        Assert.Equal(InputRecording.MaxFrames, recording.FrameCount);
+    }
+
     [Fact]
     public void A_recording_from_another_version_is_refused_naming_both_versions()
     {
