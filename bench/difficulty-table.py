@@ -40,13 +40,15 @@ def main():
     parser.add_argument("--jobs", type=int, default=max(1, (os.cpu_count() or 2) // 2))
     parser.add_argument("--seeds", type=int, nargs="+", default=[1, 2, 3, 4, 5])
     parser.add_argument("--levels", type=int, nargs="+", default=list(LEVELS))
+    parser.add_argument("--vehicles", nargs="+", default=VEHICLES, choices=VEHICLES)
+    parser.add_argument("--difficulties", nargs="+", default=DIFFICULTIES, choices=DIFFICULTIES)
     parser.add_argument("--no-build", action="store_true")
     args = parser.parse_args()
     if not args.no_build:
         subprocess.run(["dotnet", "build", os.path.join(ROOT, "src", "Desktop"), "-c", "Release", "-v", "q", "-nologo"],
                        check=True, stdout=subprocess.DEVNULL)
 
-    cases = [(l, v, d, p, s) for l in args.levels for v in VEHICLES for d in DIFFICULTIES for p in PILOTS for s in args.seeds]
+    cases = [(l, v, d, p, s) for l in args.levels for v in args.vehicles for d in args.difficulties for p in PILOTS for s in args.seeds]
     with tempfile.TemporaryDirectory(prefix="scrollfire-table-") as scratch, ThreadPoolExecutor(args.jobs) as pool:
         results = dict(zip(cases, pool.map(lambda c: run(*c, scratch), cases)))
 
@@ -55,8 +57,8 @@ def main():
           f"| Expert finished | Expert hits (mean) | Expert lowest life (worst / median) | Expert rubies (mean) |")
     print("|---|---|---|---:|---:|---:|---:|---:|---:|---:|")
     for l in args.levels:
-        for v in VEHICLES:
-            for d in DIFFICULTIES:
+        for v in args.vehicles:
+            for d in args.difficulties:
                 cells = []
                 for p in PILOTS:
                     runs = [results[(l, v, d, p, s)] for s in args.seeds]

@@ -59,7 +59,7 @@ internal static class Program
         int code;
         try
         {
-            code = options.Headless ? HeadlessRunner.Run(session, options.Frames, options.Autopilot && replay is null ? new Input.Autopilot(options.Pilot) : null) : GameWindow.Run(session, options);
+            code = options.Headless ? HeadlessRunner.Run(session, options.Frames, options.Autopilot && replay is null ? new Input.Autopilot(options.Pilot, options.Seed ?? 0) : null) : GameWindow.Run(session, options);
         }
         catch (Exception e)
         {

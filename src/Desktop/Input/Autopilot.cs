@@ -25,9 +25,11 @@ internal sealed class Autopilot
     private const float FrameSeconds = 1f / 60f;
 
     /// <summary>The autopilot flying with this profile (the expert when none is given).</summary>
-    public Autopilot(PilotProfile? profile = null)
+    /// <param name="seed">Draws the novice's misses of aim; the same seed, the same misses.</param>
+    public Autopilot(PilotProfile? profile = null, int seed = 0)
     {
         Profile = profile ?? PilotProfile.Expert;
+        wobbleRandom = new Random(seed);
         memory = new Glance[Profile.ReactionFrames + 1];
         for (int i = 0; i < memory.Length; i++) memory[i] = new Glance();
     }
@@ -48,6 +50,10 @@ internal sealed class Autopilot
     /// oldest, so it answers what it saw a reaction time ago.</summary>
     private readonly Glance[] memory;
     private int newest;
+
+    private readonly Random wobbleRandom;
+    private Vector2 wobble;
+    private int wobbleAge;
 
     /// <summary>Where the pointer is, relative to the view's centre, once a hand's speed limits it.</summary>
     private Vector2 hand;
@@ -121,7 +127,16 @@ internal sealed class Autopilot
         var here = player.Position.Xy();
         if (!aimSet) { aim = here; aimSet = true; }
         aim = Choose(camera, here, player.Get<KeepInView>());
-        input.SetPointer(camera.WorldToScreen(new Vector3(Hand(camera, aim), 0f)), true);
+        input.SetPointer(camera.WorldToScreen(new Vector3(Hand(camera, aim + Wobble()), 0f)), true);
+    }
+
+    /// <summary>How far the hand misses where it means to go, just now.</summary>
+    private Vector2 Wobble()
+    {
+        if (Profile.AimWobble <= 0f) return Vector2.Zero;
+        if (wobbleAge++ % Math.Max(1, Profile.WobbleFrames) == 0)
+            wobble = new Vector2((float)wobbleRandom.NextDouble() * 2f - 1f, (float)wobbleRandom.NextDouble() * 2f - 1f) * Profile.AimWobble;
+        return wobble;
     }
 
     /// <summary>Where the hand has got to on its way to <paramref name="target"/>: no further this

@@ -30,6 +30,14 @@ internal sealed record PilotProfile
     /// <summary>How far ahead, in seconds, a threat's path is projected.</summary>
     public required float[] LookAhead { get; init; }
 
+    /// <summary>How far from where it meant, at most, the pointer lands, world units on each axis;
+    /// 0 for a pilot that lands exactly. The miss changes every <see cref="WobbleFrames"/> frames,
+    /// drawn from the run's seed, so one seed still plays one game and seeds differ as runs do.</summary>
+    public float AimWobble { get; init; }
+
+    /// <summary>Frames one miss of <see cref="AimWobble"/> lasts.</summary>
+    public int WobbleFrames { get; init; } = 30;
+
     /// <summary>The autopilot as it has always flown: it benchmarks the levels' busiest moments and
     /// shows the game at its best in the gallery.</summary>
     public static readonly PilotProfile Expert = new()
@@ -59,6 +67,10 @@ internal sealed record PilotProfile
         KnowsBeamReach = false,
         // A person reads where a shot is going a moment ahead, not where it will be in half a second.
         LookAhead = [0f, 0.12f, 0.25f],
+        // A hand holds a pointer within about a finger's width (some 20 pixels of 720, 0.3 units) of
+        // where it means to, and drifts off it again every half second or so.
+        AimWobble = 0.3f,
+        WobbleFrames = 30,
     };
 
     /// <summary>The profile of this name (case does not matter); null when there is none.</summary>
