@@ -167,6 +167,41 @@ public sealed class FightContentTests : IDisposable
         if (!killed) Assert.Equal(life, drone.Get<EnemieManagement>()!.enemie!.life);
     }
 
+    [Theory]
+    [InlineData("chaser", true)]
+    [InlineData("drone", false)]
+    public void An_enemy_hunting_from_behind_is_warned_of_at_the_left_edge_one_left_behind_is_not(string kind, bool warned)
+    {
+        // Switched on as the vehicle crosses 1, some way left of the view: the chaser hunts the
+        // vehicle, the drone only hovers where it is.
+        var engine = Start(Layout($$"""{ "kind": "wave", "x": 1, "enemies": [ { "kind": "{{kind}}", "x": -9, "y": 1 } ] }"""));
+        var enemy = engine.Objects.Single(o => o.Get<EnemieManagement>() is not null);
+        var arrows = engine.Objects.Where(o => o.Name.StartsWith("Behind Arrow", StringComparison.Ordinal)).ToList();
+        var pip = engine.Objects.Single(o => o.Name == "Behind Warning").Get<Platform.Audio.SoundSource>()!;
+        Hold(engine, new Vector2(-4f, -1f));
+
+        int shownBeforeInView = 0;
+        for (int i = 0; i < 12 * 60; i++)
+        {
+            Run(engine, 1);
+            var camera = engine.MainCamera!;
+            bool inView = enemy.Position.X > camera.Object.Position.X - camera.HalfWidth;
+            if (enemy.ActiveSelf && !inView && arrows.Any(a => a.ActiveSelf)) shownBeforeInView++;
+        }
+
+        if (warned)
+        {
+            // Seen for a good while before it comes in (a player reacts in a quarter second).
+            Assert.True(shownBeforeInView >= 30, $"the arrow showed {shownBeforeInView} frames");
+            Assert.Equal(1, pip.PlayCount);
+        }
+        else
+        {
+            Assert.Equal(0, shownBeforeInView);
+            Assert.Equal(0, pip.PlayCount);
+        }
+    }
+
     // ------------------------------------------------------------------ helpers
 
     private static Engine Level1()
