@@ -25,11 +25,11 @@ PILOTS = ["novice", "expert"]
 FRAMES = 11_500
 
 
-def run(level, vehicle, difficulty, pilot, seed, scratch):
+def run(binary, level, vehicle, difficulty, pilot, seed, scratch):
     data = os.path.join(scratch, f"{level}-{vehicle}-{difficulty}-{pilot}-{seed}")
     os.makedirs(data)
     out = subprocess.run(
-        [BINARY, "--headless", "--autopilot", pilot, "--scene", str(LEVELS[level]), "--vehicle", vehicle,
+        [binary, "--headless", "--autopilot", pilot, "--scene", str(LEVELS[level]), "--vehicle", vehicle,
          "--difficulty", difficulty, "--seed", str(seed), "--frames", str(FRAMES), "--data-dir", data],
         capture_output=True, text=True, check=True).stdout
     return json.loads(out.strip().splitlines()[-1])
@@ -43,14 +43,15 @@ def main():
     parser.add_argument("--vehicles", nargs="+", default=VEHICLES, choices=VEHICLES)
     parser.add_argument("--difficulties", nargs="+", default=DIFFICULTIES, choices=DIFFICULTIES)
     parser.add_argument("--no-build", action="store_true")
+    parser.add_argument("--binary", default=BINARY, help="the game to fly (implies --no-build when given)")
     args = parser.parse_args()
-    if not args.no_build:
+    if not args.no_build and args.binary == BINARY:
         subprocess.run(["dotnet", "build", os.path.join(ROOT, "src", "Desktop"), "-c", "Release", "-v", "q", "-nologo"],
                        check=True, stdout=subprocess.DEVNULL)
 
     cases = [(l, v, d, p, s) for l in args.levels for v in args.vehicles for d in args.difficulties for p in PILOTS for s in args.seeds]
     with tempfile.TemporaryDirectory(prefix="scrollfire-table-") as scratch, ThreadPoolExecutor(args.jobs) as pool:
-        results = dict(zip(cases, pool.map(lambda c: run(*c, scratch), cases)))
+        results = dict(zip(cases, pool.map(lambda c: run(args.binary, *c, scratch), cases)))
 
     n = len(args.seeds)
     print(f"| Level | Vehicle | Difficulty | Novice finished | Novice hits (mean) | Novice lowest life (worst / median) "
