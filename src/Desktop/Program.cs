@@ -26,6 +26,12 @@ internal static class Program
             return DisplayCheck.NoDisplay;
         }
 
+        if (options.Difficulty is not null && (options.Record is not null || options.Replay is not null))
+        {
+            // A replay brings its saves, not a difficulty: played back, it would meet other life items.
+            Console.Error.WriteLine("scrollfire: --difficulty cannot be used with --record or --replay.");
+            return LaunchCommand.BadUsage;
+        }
         InputRecording? replay = null;
         if (options.Replay is { } replayFile)
         {
@@ -54,7 +60,7 @@ internal static class Program
         int code;
         try
         {
-            code = options.Headless ? HeadlessRunner.Run(session, options.Frames, options.Autopilot && replay is null ? new Input.Autopilot() : null) : GameWindow.Run(session, options);
+            code = options.Headless ? HeadlessRunner.Run(session, options.Frames, options.Autopilot && replay is null ? new Input.Autopilot(options.Pilot, options.Seed ?? 0) : null) : GameWindow.Run(session, options);
         }
         catch (Exception e)
         {

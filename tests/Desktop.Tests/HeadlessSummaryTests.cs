@@ -45,6 +45,26 @@ public class HeadlessSummaryTests
         }
     }
 
+    [Fact]
+    public void The_summary_tells_the_life_left_the_lowest_life_and_whether_the_level_was_won()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "scrollfire-summary-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            // Nobody flies for a minute: the vehicle waits where it came in and is worn down.
+            var summary = RunHeadless(new LaunchOptions { DataDir = folder, Scene = "2", Headless = true, Seed = 1 }, 60 * 60);
+
+            float end = summary.GetProperty("life.end").GetSingle(), lowest = summary.GetProperty("life.lowest").GetSingle();
+            Assert.True(lowest < 10f, $"no hit in a minute (lowest life {lowest})");
+            Assert.InRange(lowest, float.MinValue, end);
+            Assert.False(summary.GetProperty("level.won").GetBoolean());
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
     private static JsonElement RunHeadless(LaunchOptions options, int frames)
     {
         var output = new StringWriter();

@@ -186,6 +186,9 @@ public static class GamePictures
     /// <summary>The marker that moves along the progress track.</summary>
     public static readonly PictureRecipe ProgressIcon = Recipe(nameof(ProgressIcon), HudPainter.ProgressIcon);
 
+    /// <summary>The arrow that warns of an enemy coming from behind.</summary>
+    public static readonly PictureRecipe WarningArrow = Recipe(nameof(WarningArrow), HudPainter.WarningArrow);
+
     /// <summary>A ruby, the currency.</summary>
     public static readonly PictureRecipe RubyIcon = Recipe(nameof(RubyIcon), HudPainter.RubyIcon);
 

@@ -132,6 +132,16 @@ internal static class HudPainter
         return c.ToPicture("ProgressIcon");
     }
 
+    /// <summary>The arrow at the view's left edge that warns of an enemy coming from behind.</summary>
+    public static Picture WarningArrow()
+    {
+        var c = new PixelCanvas(64, 64);
+        var arrow = Shape.Polygon(6, 32, 34, 8, 34, 22, 58, 22, 58, 42, 34, 42, 34, 56);
+        c.Glow(arrow, Red.WithAlpha(0.6f), 7);
+        c.FillOutlined(arrow, LinearGradient.Vertical(8, 56, Yellow, Orange, Red), Ink, 3.5f);
+        return c.ToPicture("WarningArrow");
+    }
+
     /// <summary>A faceted ruby, the game's currency.</summary>
     public static Picture RubyIcon()
     {

@@ -6,7 +6,8 @@ using Scrollfire.Platform.Ui;
 namespace Scrollfire.Content.Scenery;
 
 /// <summary>Lights up the card of the vehicle the next level will make (the class chosen last in
-/// this run) and dims the others, so the player always sees what they are about to fly.</summary>
+/// this run) and dims the others, and names it on the go button, so the player always sees what
+/// they are about to fly.</summary>
 public sealed class VehicleChoiceHighlight : Behaviour
 {
     /// <summary>One card per class, in class order (ship, car, motorbike).</summary>
@@ -14,6 +15,10 @@ public sealed class VehicleChoiceHighlight : Behaviour
 
     /// <summary>One marker per card, shown on the chosen one.</summary>
     public List<SceneObject> Markers = new();
+
+    /// <summary>The go button's caption, and its text per class (in class order).</summary>
+    public Label? GoCaption;
+    public List<string> GoCaptions = new();
 
     public Colour Chosen = Colour.White;
     public Colour Other = new(0.58f, 0.58f, 0.72f, 1f);
@@ -24,5 +29,6 @@ public sealed class VehicleChoiceHighlight : Behaviour
         for (int i = 0; i < Cards.Count; i++) Cards[i].Colour = i == chosen ? Chosen : Other;
         for (int i = 0; i < Markers.Count; i++)
             if (Markers[i].ActiveSelf != (i == chosen)) Markers[i].SetActive(i == chosen);
+        if (GoCaption is not null && chosen >= 0 && chosen < GoCaptions.Count && GoCaption.Text != GoCaptions[chosen]) GoCaption.Text = GoCaptions[chosen];
     }
 }

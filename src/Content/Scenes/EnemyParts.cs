@@ -6,6 +6,7 @@ using Scrollfire.Game.Core;
 using Scrollfire.Game.Enemies;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Drawing;
+using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Physics;
 
@@ -53,6 +54,10 @@ internal static class EnemyParts
 
     /// <summary>The robot's beam: an electric shot that reaches left from the cannon and hurts for as
     /// long as it touches the vehicle. It shows only while the robot beams.</summary>
+    /// <summary>Seconds a robot's cannon glows and whines before its beam fires: about three times
+    /// a player's reaction, so there is time to see it, decide and move out of the line.</summary>
+    public const float BeamWarnSeconds = 0.9f;
+
     public static void Beam(SceneObject robot, EnemieManagement behaviour, Vector2 muzzle, float length)
     {
         var frames = GamePictures.RobotBeamFrames;
@@ -64,7 +69,17 @@ internal static class EnemyParts
         beam.Add(new SoundSource { Clip = GameSounds.Zap, Loop = true, PlayWhenActivated = true, Volume = 0.3f, Output = MixerGroup.Sfx });
         beam.SetActive(false);
         robot.AddChild(beam);
-        robot.Add(new BeamSwitch { Robot = behaviour, Beam = beam, Sprite = robot.Get<SpriteRenderer>(), Resting = GamePictures.EnemyRobot, Beaming = GamePictures.EnemyRobotBeaming });
+        // Where the beam will lie, thin and pale: it warns, it cannot hurt (no collider, no tag).
+        var warning = new SceneObject("RobotBeamWarning") { LocalPosition = beam.LocalPosition };
+        var glow = warning.Add(new SpriteRenderer { Sprite = frames[0], Size = new Vector2(length, 0.3f), SortingOrder = 9, Colour = new Colour(1f, 0.45f, 0.35f, 0.55f) });
+        warning.SetActive(false);
+        robot.AddChild(warning);
+        var charge = robot.Add(new SoundSource { Clip = GameSounds.BeamCharge, Volume = 0.5f, Output = MixerGroup.Sfx });
+        robot.Add(new BeamSwitch
+        {
+            Robot = behaviour, Beam = beam, Sprite = robot.Get<SpriteRenderer>(), Resting = GamePictures.EnemyRobot, Beaming = GamePictures.EnemyRobotBeaming,
+            Warning = glow, ChargeSound = charge, WarnSeconds = BeamWarnSeconds,
+        });
     }
 
     /// <summary>An energy shield standing just left of the enemy, as tall as it: it swallows plain

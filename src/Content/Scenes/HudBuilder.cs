@@ -27,6 +27,10 @@ public sealed record Hud(SceneObject Canvas, UiImage Portrait, UiImage SpecialBa
 public static class HudBuilder
 {
     private static readonly Vector2 TopLeft = new(0f, 1f);
+
+    /// <summary>How far down the screen the top panels (status, score, rubies, pause) reach, in
+    /// pixels of the reference height: the vehicle keeps below it.</summary>
+    public const float TopPanelsHeight = 160f;
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -39,7 +43,7 @@ public static class HudBuilder
         GamePictures.DocDead, GamePictures.DocHurtHigh, GamePictures.DocHurtLow, GamePictures.LifeBarFrame,
         GamePictures.BarFill, GamePictures.ExtraLifeBarFrame, GamePictures.SpecialBarFrame, GamePictures.ProgressTrack,
         GamePictures.ScorePlate, GamePictures.RubyIcon, GamePictures.PauseButton, GamePictures.SpecialButton,
-        GamePictures.SpecialButtonGlow, GamePictures.Panel, GamePictures.ButtonPlate, GamePictures.BarDanger, GamePictures.ButtonGrey,
+        GamePictures.SpecialButtonGlow, GamePictures.Panel, GamePictures.ButtonPlate, GamePictures.BarDanger, GamePictures.ButtonGrey, GamePictures.WarningArrow,
     };
 
     /// <summary>The life bar's colour before the first hit: the healthy green at the top of its scale.</summary>
@@ -57,7 +61,7 @@ public static class HudBuilder
         pausedShade.Colour = PausedShade;
         pausedShade.Object.SetActive(false);
 
-        Image(canvas, "Status Panel", UiRect.At(TopLeft, new Vector2(10, -10), new Vector2(580, 150)), GamePictures.Panel);
+        Image(canvas, "Status Panel", UiRect.At(TopLeft, new Vector2(10, -10), new Vector2(580, TopPanelsHeight - 10)), GamePictures.Panel);
         // The vehicle puts its own portrait in when it is made.
         var portrait = Image(canvas, "Vehicle Portrait", UiRect.At(TopLeft, new Vector2(24, -24), new Vector2(112, 112)), null);
 
@@ -122,6 +126,8 @@ public static class HudBuilder
         Text(specialButton.Object, "Special Caption", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -6), new Vector2(200, 32), new Vector2(0.5f, 1f)),
             "HOLD!", 26, TextAlignment.Centre);
 
+        BehindArrows(canvas);
+
         // The game-over panel dims the level under it, as the pause does.
         var gameOverShade = Image(canvas, "Game Over Shade", UiRect.Stretch(), null);
         gameOverShade.Colour = PausedShade;
@@ -162,6 +168,26 @@ public static class HudBuilder
     /// The game-over panel's way back into play: the retry button, which restarts the level running
     /// (the game over left it paused).
     /// </summary>
+    /// <summary>Arrows at the left edge for enemies coming from behind, and their pip.</summary>
+    private static void BehindArrows(SceneObject canvas)
+    {
+        var holder = new SceneObject("Behind Warning");
+        holder.Add(UiRect.Stretch());
+        canvas.AddChild(holder);
+        var warning = holder.Add(new BehindWarning
+        {
+            Sound = holder.Add(new SoundSource { Clip = GameSounds.BehindWarning, Output = MixerGroup.Sfx, Volume = 0.7f }),
+            Reach = 7f,
+        });
+        for (int i = 0; i < 3; i++)
+        {
+            var arrow = Image(holder, $"Behind Arrow {i + 1}", UiRect.At(new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(60, 60), new Vector2(0f, 0.5f)), GamePictures.WarningArrow);
+            arrow.Object.Add(new ButtonPulse { Low = 0.45f, Period = 0.4f });
+            arrow.Object.SetActive(false);
+            warning.Arrows.Add(arrow.Object.Get<UiRect>()!);
+        }
+    }
+
     private static void TryAgainButton(SceneObject panel)
     {
         var button = Image(panel, "Try Again Button", UiRect.At(new Vector2(0.5f, 0f), new Vector2(-100, 28), new Vector2(280, 80), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate);

@@ -35,7 +35,7 @@ public static class LevelEndBuilder
     public const float RowY = -80f;
 
     /// <summary>The pictures the panel and the progress icon show, for the level to paint while it prepares.</summary>
-    public static readonly PictureRecipe[] Pictures = { GamePictures.Panel, GamePictures.ButtonPlate, GamePictures.ButtonTeal, GamePictures.ProgressIcon };
+    public static readonly PictureRecipe[] Pictures = { GamePictures.Panel, GamePictures.ButtonPlate, GamePictures.ButtonTeal, GamePictures.ProgressIcon, GamePictures.RubyIcon };
 
     /// <summary>The icon meets the marker this far through the level, hiding the progress bar for the last stretch.</summary>
     public const float IconMeetsAt = 0.97f;
@@ -127,8 +127,14 @@ public static class LevelEndBuilder
         // Tall enough for WATCH AGAIN under CONTINUE; CONTINUE keeps its place on the screen.
         var panel = Image(shade, "Level End Panel", UiRect.At(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(680, 500)), GamePictures.Panel).Object;
         Text(panel, "Level End Title", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(640, 90)), "LEVEL CLEAR!", 72, TextAlignment.Centre).Colour = Gold;
-        Text(panel, "Level End Score Caption", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0, -136), new Vector2(640, 34)), "SCORE", 26, TextAlignment.Centre).Colour = Soft;
-        score = Text(panel, "Level End Score", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0, -172), new Vector2(640, 80)), "0", 68, TextAlignment.Centre);
+        // The score on the left, the rubies the level's kills earned beside it.
+        Text(panel, "Level End Score Caption", UiRect.At(new Vector2(0.5f, 1f), new Vector2(-130, -136), new Vector2(380, 34)), "SCORE", 26, TextAlignment.Centre).Colour = Soft;
+        score = Text(panel, "Level End Score", UiRect.At(new Vector2(0.5f, 1f), new Vector2(-130, -172), new Vector2(380, 80)), "0", 68, TextAlignment.Centre);
+        Text(panel, "Level End Rubies Caption", UiRect.At(new Vector2(0.5f, 1f), new Vector2(190, -136), new Vector2(240, 34)), "RUBIES", 26, TextAlignment.Centre).Colour = Soft;
+        Image(panel, "Level End Ruby Icon", UiRect.At(new Vector2(0.5f, 1f), new Vector2(130, -192), new Vector2(48, 48)), GamePictures.RubyIcon);
+        var rubies = Text(panel, "Level End Rubies", UiRect.At(new Vector2(0.5f, 1f), new Vector2(240, -172), new Vector2(150, 80)), "+0", 60, TextAlignment.Left);
+        rubies.Colour = Gold;
+        canvas.Add(new LevelRubies { Counter = rubies });
         next = Button(panel, "Level End Continue", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, 114), new Vector2(340, 90), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate, "CONTINUE", 40);
         shade.SetActive(false);
         card = panel;

@@ -22,6 +22,10 @@ public sealed class LevelScene(string name, int level, string layoutFile, Func<S
     /// <summary>The view is 10 world units tall.</summary>
     public const float ViewHalfHeight = 5f;
 
+    /// <summary>How far the road line stands above the view's bottom, world units: the ground strip
+    /// every level's backdrop paints below it is scenery, not play area.</summary>
+    public const float RoadLineAboveBottom = 1.2f;
+
     /// <summary>Width of the view on a 16:9 screen, for sizing the backdrop.</summary>
     private const float ViewWidth = ViewHalfHeight * 2f * 16f / 9f;
 

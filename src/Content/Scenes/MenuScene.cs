@@ -396,19 +396,20 @@ public sealed class MenuScene : SceneRecipe
         var ready = Text(panel, "Ready", UiRect.At(Bottom, new Vector2(0, 170), new Vector2(900, 40)), "Ready for take-off!", 30, TextAlignment.Centre);
         ready.Colour = Gold;
         ready.Object.SetActive(false);
-        go = Button(panel, "Go Button", UiRect.At(Bottom, new Vector2(0, 50), new Vector2(340, 100), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate, "GO!", 54);
+        go = Button(panel, "Go Button", UiRect.At(Bottom, new Vector2(0, 50), new Vector2(460, 100), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate, "GO!", 46);
         go.Object.SetActive(false);
 
-        var highlight = panel.Add(new VehicleChoiceHighlight());
-        (classe kind, string caption, Picture pad, Picture picture)[] kinds =
+        var highlight = panel.Add(new VehicleChoiceHighlight { GoCaption = go.Object.GetInChildren<Label>() });
+        // What each vehicle is, in a line: how it moves, how it fires, its special attack.
+        (classe kind, string caption, string line, Picture pad, Picture picture)[] kinds =
         {
-            (classe.Ship, "SHIP", GamePictures.ShipPad, GamePictures.Ship),
-            (classe.Car, "CAR", GamePictures.CarPad, GamePictures.Car),
-            (classe.MotoBike, "MOTORBIKE", GamePictures.MotorbikePad, GamePictures.Motorbike),
+            (classe.Ship, "SHIP", "Fastest | quick shots | plasma sweep", GamePictures.ShipPad, GamePictures.Ship),
+            (classe.Car, "CAR", "Slowest | heavy shots | ram charge", GamePictures.CarPad, GamePictures.Car),
+            (classe.MotoBike, "MOTORBIKE", "Nimble | rapid fire | phantom clone", GamePictures.MotorbikePad, GamePictures.Motorbike),
         };
         for (int i = 0; i < kinds.Length; i++)
         {
-            var (kind, caption, pad, picture) = kinds[i];
+            var (kind, caption, line, pad, picture) = kinds[i];
             var rect = UiRect.At(Middle, new Vector2((i - 1) * 360f, 30), new Vector2(320, 240));
             var stand = Image(panel, caption + " Stand", rect, pad);
             var click = stand.Object.Add(new SoundSource { Clip = GameSounds.ButtonClick });
@@ -418,6 +419,8 @@ public sealed class MenuScene : SceneRecipe
             Text(stand.Object, caption + " Caption", UiRect.At(Bottom, new Vector2(0, 12), new Vector2(300, 40), new Vector2(0.5f, 0f)), caption, 30, TextAlignment.Centre);
             var marker = Text(stand.Object, caption + " Marker", UiRect.At(Top, new Vector2(0, 8), new Vector2(300, 34), new Vector2(0.5f, 0f)), "CHOSEN", 24, TextAlignment.Centre);
             marker.Colour = Gold;
+            Text(stand.Object, caption + " Line", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -10), new Vector2(350, 30), new Vector2(0.5f, 1f)), line, 19, TextAlignment.Centre).Colour = Soft;
+            highlight.GoCaptions.Add($"GO! {caption}");
             highlight.Cards.Add(stand);
             highlight.Markers.Add(marker.Object);
         }

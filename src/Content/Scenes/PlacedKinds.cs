@@ -18,6 +18,12 @@ namespace Scrollfire.Content.Scenes;
 /// seconds between shots) are each kind's own, written in its entry.
 /// </summary>
 /// <remarks>
+/// Points: a ruby comes when the kills' points towards it land on 1000 exactly, and a kill that
+/// would pass 1000 starts the count again, losing what was gathered. So every kill that scores is
+/// worth the same 200, a number that divides 1000: any five kills, in any order, make a ruby. (A
+/// robot worth 1000 would lose its ruby whenever it fell just after one had come.)
+/// </remarks>
+/// <remarks>
 /// Speeds: straight movers and rockets step a fixed distance per frame (0.09 is 5.4 units a second,
 /// against the camera's 2.4); robots, chasers and homing shots move per second of game time.
 /// </remarks>
@@ -71,7 +77,7 @@ public static class PlacedKinds
         PlacedKind.Of<ShooterObject>("drone",
             e => new(e.Number("x"), e.Number("y"), e.PositiveNumberOr("fireEvery", 1.8f)),
             (d, _) => Enemy("Drone", d.X, d.Y, GamePictures.EnemyDrone, new Vector2(2f, 1.5f), new Vector2(1.6f, 0.9f),
-                new Numbers(Life: 4, Damage: 1, Speed: 0f, Points: 100, FireEvery: d.FireEvery)).Enemy),
+                new Numbers(Life: 4, Damage: 1, Speed: 0f, Points: 200, FireEvery: d.FireEvery)).Enemy),
 
         // The same saucer behind an energy shield: only double shots get through.
         PlacedKind.Of<ShooterObject>("shielded",
@@ -79,7 +85,7 @@ public static class PlacedKinds
             (d, _) =>
             {
                 var (o, _) = Enemy("Shielded Drone", d.X, d.Y, GamePictures.EnemyDrone, new Vector2(2f, 1.5f), new Vector2(1.6f, 0.9f),
-                    new Numbers(Life: 4, Damage: 1, Speed: 0f, Points: 250, FireEvery: d.FireEvery));
+                    new Numbers(Life: 4, Damage: 1, Speed: 0f, Points: 200, FireEvery: d.FireEvery));
                 Shield(o, -1.45f, 2.1f);
                 return o;
             }),
@@ -90,7 +96,7 @@ public static class PlacedKinds
             (j, _) =>
             {
                 var (o, b) = Enemy("Jet", j.X, j.Y, GamePictures.EnemyJet, new Vector2(2.2f, 1.1f), new Vector2(1.8f, 0.6f),
-                    new Numbers(Life: 2, Damage: 1, Speed: 0.09f, Points: 60, FireEvery: j.FireEvery));
+                    new Numbers(Life: 2, Damage: 1, Speed: 0.09f, Points: 200, FireEvery: j.FireEvery));
                 b.isObjectMovement = true;
                 return o;
             }),
@@ -101,7 +107,7 @@ public static class PlacedKinds
             (r, _) =>
             {
                 var (o, b) = Enemy("Rocket", r.X, r.Y, GamePictures.EnemyRocket, new Vector2(2f, 0.75f), new Vector2(1.7f, 0.45f),
-                    new Numbers(Life: 1, Damage: 2, Speed: 0.12f, Points: 40, FireEvery: 0f));
+                    new Numbers(Life: 1, Damage: 2, Speed: 0.12f, Points: 200, FireEvery: 0f));
                 b.isRocket = true;
                 b.speedY = r.Climb;
                 return o;
@@ -115,7 +121,7 @@ public static class PlacedKinds
             {
                 var size = new Vector2(2.2f, 2.75f);
                 var (o, b) = Enemy("Robot", r.X, r.Y, GamePictures.EnemyRobot, size, new Vector2(1.5f, 2.3f),
-                    new Numbers(Life: 14, Damage: 2, Speed: 4.2f, Points: 400, FireEvery: 0f));
+                    new Numbers(Life: 14, Damage: 2, Speed: 4.2f, Points: 200, FireEvery: 0f));
                 b.isRobBeam = true;
                 b.RobBeamPosition = ViewPoint(level, $"Robot Post {r.X}", r.HoverAhead, r.Y);
                 // The cannon's muzzle, at the picture's left edge, a little below the middle.
@@ -129,7 +135,7 @@ public static class PlacedKinds
             (s, _) =>
             {
                 var (o, b) = Enemy("Spark", s.X, s.Y, GamePictures.EnemySpark, new Vector2(1.75f, 1.75f), new Vector2(1.2f, 1.2f),
-                    new Numbers(Life: 4, Damage: 1, Speed: 0f, Points: 150, FireEvery: s.FireEvery));
+                    new Numbers(Life: 4, Damage: 1, Speed: 0f, Points: 200, FireEvery: s.FireEvery));
                 b.isEletric = true;
                 return o;
             }),
@@ -151,7 +157,7 @@ public static class PlacedKinds
             (c, _) =>
             {
                 var (o, _) = Enemy("Chaser", c.X, c.Y, GamePictures.EnemyChaser, new Vector2(1.4f, 1.4f), new Vector2(0.95f, 0.95f),
-                    new Numbers(Life: 3, Damage: 1, Speed: 0f, Points: 120, FireEvery: 0f));
+                    new Numbers(Life: 3, Damage: 1, Speed: 0f, Points: 200, FireEvery: 0f));
                 o.Add(new CheckEnemyFollow { smoothtime = c.Glide });
                 return o;
             }),

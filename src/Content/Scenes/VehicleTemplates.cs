@@ -8,6 +8,7 @@ using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Physics;
+using Scrollfire.Platform.Ui;
 
 namespace Scrollfire.Content.Scenes;
 
@@ -80,7 +81,13 @@ public static class VehicleTemplates
             audiosomHPMP = Sound(root, GameSounds.Pickup),
         };
         root.Add(controller);
-        root.Add(new KeepInView { Margin = t.Size * 0.5f });
+        // The play area: the view less the heads-up display's top panels and the ground strip.
+        root.Add(new KeepInView
+        {
+            Margin = t.Size * 0.5f,
+            Ceiling = HudBuilder.TopPanelsHeight / Canvas.ReferenceHeight * LevelScene.ViewHalfHeight * 2f,
+            Floor = LevelScene.RoadLineAboveBottom,
+        });
         SpecialTemplates.AddTo(root, t.VehiclePlayer, nose);
         return new Template(root);
     }

@@ -21,6 +21,8 @@ public static class GameSounds
     private static readonly Lazy<SoundClip> gameOver = Make("GameOver", SoundEffects.GameOver);
     private static readonly Lazy<SoundClip> shotImpact = Make("ShotImpact", SoundEffects.ShotImpact);
     private static readonly Lazy<SoundClip> zap = Make("Zap", SoundEffects.Zap);
+    private static readonly Lazy<SoundClip> behindWarning = Make("BehindWarning", SoundEffects.BehindWarning);
+    private static readonly Lazy<SoundClip> beamCharge = Make("BeamCharge", SoundEffects.BeamCharge);
     private static readonly Lazy<SoundClip> shieldBlock = Make("ShieldBlock", SoundEffects.ShieldBlock);
     private static readonly Lazy<SoundClip> enemyDeath = Make("EnemyDeath", SoundEffects.EnemyDeath);
     private static readonly Lazy<SoundClip> shipSweep = Make("ShipSweep", SpecialSounds.ShipSweep);
@@ -111,6 +113,12 @@ public static class GameSounds
 
     /// <summary>An electric spark or beam crackles.</summary>
     public static SoundClip Zap => zap.Value;
+
+    /// <summary>Something comes from behind.</summary>
+    public static SoundClip BehindWarning => behindWarning.Value;
+
+    /// <summary>A robot's cannon charges, about to beam.</summary>
+    public static SoundClip BeamCharge => beamCharge.Value;
 
     /// <summary>A shot is swallowed by an energy shield.</summary>
     public static SoundClip ShieldBlock => shieldBlock.Value;

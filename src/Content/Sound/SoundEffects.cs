@@ -109,4 +109,15 @@ internal static class SoundEffects
         .Add(new Tone { Wave = Waveform.Square, Frequency = 180f, FrequencyEnd = 40f, Gate = 0.3f, Envelope = new Envelope(0.001f, 0.35f, 0f, 0.1f), Volume = 0.5f, Cutoff = 900f })
         .Add(new Tone { Wave = Waveform.Sine, Frequency = 90f, FrequencyEnd = 35f, Gate = 0.4f, Envelope = new Envelope(0.001f, 0.45f, 0f, 0.1f), Volume = 0.8f })
         .Level(0.75f);
+
+    /// <summary>Something comes from behind: two quick rising pips, high and clear over the fight.</summary>
+    public static MixBuffer BehindWarning() => MixBuffer.ForSeconds(0.32f)
+        .Add(new Tone { Wave = Waveform.Square, Frequency = 1320f, Gate = 0.07f, Envelope = Envelope.Pluck(0.08f), Volume = 0.4f, Cutoff = 6000f })
+        .Add(new Tone { Wave = Waveform.Square, Frequency = 1760f, Gate = 0.09f, Envelope = Envelope.Pluck(0.1f), Volume = 0.4f, Cutoff = 6000f }, 0.12f)
+        .Level(0.5f);
+
+    /// <summary>A robot's cannon charges before it beams: a rising electric whine.</summary>
+    public static MixBuffer BeamCharge() => MixBuffer.ForSeconds(0.8f)
+        .Add(new Tone { Wave = Waveform.Saw, Frequency = 180f, FrequencyEnd = 720f, Gate = 0.7f, Vibrato = 4f, Envelope = new Envelope(0.3f, 0.2f, 0.8f, 0.1f), Volume = 0.35f, Cutoff = 2500f })
+        .Level(0.45f);
 }

@@ -3,6 +3,8 @@ using System.Text.Json;
 using Scrollfire.Desktop.Input;
 using Scrollfire.Desktop.Launch;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Level;
+using Scrollfire.Game.Player;
 using Scrollfire.Platform;
 
 namespace Scrollfire.Desktop.Headless;
@@ -39,6 +41,7 @@ internal static class HeadlessRunner
         long bytesBefore = 0, pilotBytes = 0;
         int ran = 0;
         var input = session.FrameInput;
+        float? lowestLife = null;
         while (ran < wanted && !engine.QuitRequested && input?.Done != true)
         {
             if (ran == WarmUpFrames) bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
@@ -56,6 +59,8 @@ internal static class HeadlessRunner
             clock.Stop();
             input?.AfterFrame(engine);
             ran++;
+            // Read after the frame, so the hit that ends the game counts too.
+            if (PlayerController.instance is { } vehicle && (lowestLife is null || vehicle.vida < lowestLife)) lowestLife = vehicle.vida;
             if (ran > WarmUpFrames) measured.Add(clock.Elapsed.TotalMilliseconds);
         }
         long bytesAfter = GC.GetTotalAllocatedBytes(precise: true);
@@ -77,6 +82,9 @@ internal static class HeadlessRunner
             ["maxSimMs"] = any ? Math.Round(measured.Max, 4) : null,
             ["bytesPerFrame"] = any ? Math.Round((double)(bytesAfter - bytesBefore - pilotBytes) / measured.Count, 3) : null,
             ["logErrors"] = engine.Log.ErrorCount,
+            ["life.end"] = PlayerController.instance?.vida,
+            ["life.lowest"] = lowestLife,
+            ["level.won"] = LevelWon(engine),
         };
         AddReports(engine, summary);
         AddPools(summary);
@@ -104,6 +112,15 @@ internal static class HeadlessRunner
             };
         }
         summary["pools"] = pools;
+    }
+
+    /// <summary>Whether the level's finish marker ended the level (false in a level lost or not
+    /// yet over; null outside a level).</summary>
+    private static bool? LevelWon(Engine engine)
+    {
+        foreach (var o in engine.Objects)
+            if (o.IsLive && o.Get<FinalLevel>() is { } finish) return finish.isfinishlevel;
+        return null;
     }
 
     private static void AddReports(Engine engine, Dictionary<string, object?> summary) => Replay.RunResult.AddReports(engine, summary);

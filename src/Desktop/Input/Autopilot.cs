@@ -16,15 +16,48 @@ namespace Scrollfire.Desktop.Input;
 /// with an enemy to shoot, near an item to pick up, away from the on-screen buttons. When the special
 /// bar is full it presses the special button, as soon as there is an enemy to spend it on. It only feeds
 /// the pointer; what it knows it reads as a player sees it, from where objects stand. It uses no
-/// randomness, so the same seed plays the same game.
+/// randomness, so the same seed plays the same game. Its <see cref="PilotProfile"/> sets how
+/// quick, how far-seeing and how knowing it is.
 /// </summary>
 internal sealed class Autopilot
 {
     /// <summary>Frame length the velocity estimate assumes.</summary>
     private const float FrameSeconds = 1f / 60f;
 
-    /// <summary>How far ahead, in seconds, a threat's path is projected.</summary>
-    private static readonly float[] LookAhead = { 0f, 0.12f, 0.25f, 0.4f, 0.6f };
+    /// <summary>The autopilot flying with this profile (the expert when none is given).</summary>
+    /// <param name="seed">Draws the novice's misses of aim; the same seed, the same misses.</param>
+    public Autopilot(PilotProfile? profile = null, int seed = 0)
+    {
+        Profile = profile ?? PilotProfile.Expert;
+        wobbleRandom = new Random(seed);
+        memory = new Glance[Profile.ReactionFrames + 1];
+        for (int i = 0; i < memory.Length; i++) memory[i] = new Glance();
+    }
+
+    /// <summary>How quick, how far-seeing and how knowing it is.</summary>
+    public PilotProfile Profile { get; }
+
+    /// <summary>What was seen in one frame.</summary>
+    private sealed class Glance
+    {
+        public readonly List<Seen> Threats = new();
+        public readonly List<Seen> Targets = new();
+        public readonly List<Vector2> Items = new();
+        public bool Filled;
+    }
+
+    /// <summary>The last frames' glances, the newest at <see cref="newest"/>; the pilot acts on the
+    /// oldest, so it answers what it saw a reaction time ago.</summary>
+    private readonly Glance[] memory;
+    private int newest;
+
+    private readonly Random wobbleRandom;
+    private Vector2 wobble;
+    private int wobbleAge;
+
+    /// <summary>Where the pointer is, relative to the view's centre, once a hand's speed limits it.</summary>
+    private Vector2 hand;
+    private bool handSet;
 
     /// <summary>Clearance in world units below which a shot costs anything.</summary>
     private const float ShotClearance = 1.4f;
@@ -37,12 +70,15 @@ internal sealed class Autopilot
     private const string RobotName = "Robot";
     private const float BeamReach = 8f;
 
+    /// <summary>The glow a robot's cannon shows before it beams: where the beam will be.</summary>
+    private const string BeamWarningName = "RobotBeamWarning";
+
     /// <summary>Height of the band at the top of the view under the heads-up display, world units.</summary>
     private const float HudBand = 2.5f;
 
-    private readonly List<Seen> threats = new();
-    private readonly List<Seen> targets = new();
-    private readonly List<Vector2> items = new();
+    private List<Seen> threats = new();
+    private List<Seen> targets = new();
+    private List<Vector2> items = new();
     private readonly List<UiBox> buttons = new();
     private Dictionary<long, Vector2> lastSeen = new();
     private Dictionary<long, Vector2> seenNow = new();
@@ -82,15 +118,44 @@ internal sealed class Autopilot
         {
             input.SetPointer(input.Position, false);
             aimSet = false;
+            handSet = false;
             return;
         }
         ramming = player.Get<PlayerController>() is { vehicleplayer: 3, isspecialminus: true };
-        Look(engine);
-        if (PressSpecial(engine, camera)) return;
+        Look(engine, camera);
+        if (PressSpecial(engine, camera)) { handSet = false; return; }
         var here = player.Position.Xy();
         if (!aimSet) { aim = here; aimSet = true; }
-        aim = Choose(camera, here);
-        input.SetPointer(camera.WorldToScreen(new Vector3(aim, 0f)), true);
+        aim = Choose(camera, here, player.Get<KeepInView>());
+        input.SetPointer(camera.WorldToScreen(new Vector3(Hand(camera, aim + Wobble()), 0f)), true);
+    }
+
+    /// <summary>How far the hand misses where it means to go, just now.</summary>
+    private Vector2 Wobble()
+    {
+        if (Profile.AimWobble <= 0f) return Vector2.Zero;
+        if (wobbleAge++ % Math.Max(1, Profile.WobbleFrames) == 0)
+            wobble = new Vector2((float)wobbleRandom.NextDouble() * 2f - 1f, (float)wobbleRandom.NextDouble() * 2f - 1f) * Profile.AimWobble;
+        return wobble;
+    }
+
+    /// <summary>Where the hand has got to on its way to <paramref name="target"/>: no further this
+    /// frame than the profile's hand speed allows. It moves on the screen, so with the view.</summary>
+    private Vector2 Hand(Camera camera, Vector2 target)
+    {
+        var centre = camera.Object.Position.Xy();
+        var wanted = target - centre;
+        if (Profile.HandSpeed is not { } speed || !handSet)
+        {
+            hand = wanted;
+            handSet = true;
+            return target;
+        }
+        var step = wanted - hand;
+        float most = speed * FrameSeconds;
+        if (step.LengthSquared() > most * most) step = Vector2.Normalize(step) * most;
+        hand += step;
+        return centre + hand;
     }
 
     /// <summary>
@@ -139,8 +204,14 @@ internal sealed class Autopilot
 
     // ------------------------------------------------------------------ looking
 
-    private void Look(Engine engine)
+    private void Look(Engine engine, Camera camera)
     {
+        newest = (newest + 1) % memory.Length;
+        var glance = memory[newest];
+        threats = glance.Threats;
+        targets = glance.Targets;
+        items = glance.Items;
+        glance.Filled = true;
         threats.Clear();
         targets.Clear();
         items.Clear();
@@ -154,9 +225,10 @@ internal sealed class Autopilot
             string tag = o.Tag;
             bool enemy = tag == Tags.Inimigo;
             bool harmful = enemy || tag == Tags.EnemieRob || tag == Tags.ShootEnemie || tag == Tags.ShootEnemieParalize;
-            if (harmful)
+            if (harmful || o.Name == BeamWarningName)
             {
-                if (!Extent(o, out var centre, out var half)) continue;
+                if (!Extent(o, out var centre, out var half, pictureWillDo: !harmful)) continue;
+                if (Profile.OnScreenOnly && !InView(camera, centre, half)) continue;
                 var velocity = Vector2.Zero;
                 if (lastSeen.TryGetValue(o.Id, out var before))
                 {
@@ -167,15 +239,17 @@ internal sealed class Autopilot
                 seenNow[o.Id] = centre;
                 // Bodies that chase or ram are given a wider berth than shots.
                 bool isShot = tag == Tags.ShootEnemie || tag == Tags.ShootEnemieParalize;
-                var seen = new Seen(centre, half, velocity, isShot ? ShotClearance : BodyClearance);
+                var seen = new Seen(centre, half, velocity, isShot || !harmful ? ShotClearance : BodyClearance);
                 // The charging car cannot be hurt by enemies' touch: they are there to be rammed.
                 if (!(enemy && ramming)) threats.Add(seen);
                 if (enemy) targets.Add(seen);
+                if (!harmful) continue;
                 // A robot's cannon beams straight ahead of it: that band is no place to wait in.
-                if (o.Name == RobotName) threats.Add(new Seen(centre - new Vector2(half.X + BeamReach / 2f, 0.15f), new Vector2(BeamReach / 2f, 0.25f), velocity, ShotClearance));
+                if (o.Name == RobotName && Profile.KnowsBeamReach) threats.Add(new Seen(centre - new Vector2(half.X + BeamReach / 2f, 0.15f), new Vector2(BeamReach / 2f, 0.25f), velocity, ShotClearance));
             }
             else if (tag == Tags.Item)
             {
+                if (Profile.OnScreenOnly && !InView(camera, o.Position.Xy(), Vector2.Zero)) continue;
                 items.Add(o.Position.Xy());
             }
             else if (o.Get<Button>() is { Interactable: true } && o.Get<UiRect>() is { } rect)
@@ -184,10 +258,27 @@ internal sealed class Autopilot
             }
         }
         (lastSeen, seenNow) = (seenNow, lastSeen);
+        // What is acted on is the oldest glance kept: what was seen a reaction time ago, where it
+        // stood then (until that many frames have passed, the first).
+        var acted = memory[(newest + 1) % memory.Length];
+        if (acted != glance && acted.Filled)
+        {
+            threats = acted.Threats;
+            targets = acted.Targets;
+            items = acted.Items;
+        }
     }
 
-    /// <summary>The object's trigger area (its first collider), as a centre and half size.</summary>
-    private static bool Extent(SceneObject o, out Vector2 centre, out Vector2 half)
+    /// <summary>Whether a box (centre and half size) shows at least partly in the view.</summary>
+    private static bool InView(Camera camera, Vector2 centre, Vector2 half)
+    {
+        var c = camera.Object.Position.Xy();
+        return MathF.Abs(centre.X - c.X) < camera.HalfWidth + half.X && MathF.Abs(centre.Y - c.Y) < camera.OrthographicSize + half.Y;
+    }
+
+    /// <summary>The object's trigger area (its first collider), as a centre and half size; for a
+    /// warning, what its picture covers.</summary>
+    private static bool Extent(SceneObject o, out Vector2 centre, out Vector2 half, bool pictureWillDo)
     {
         var behaviours = o.Behaviours;
         for (int i = 0; i < behaviours.Count; i++)
@@ -204,6 +295,13 @@ internal sealed class Autopilot
                     return true;
             }
         }
+        // A warning that cannot hurt has no collider: what shows of it is its picture.
+        if (pictureWillDo && o.Get<SpriteRenderer>() is { } sprite)
+        {
+            centre = o.Position.Xy();
+            half = sprite.Size * 0.5f;
+            return true;
+        }
         centre = default;
         half = default;
         return false;
@@ -211,13 +309,19 @@ internal sealed class Autopilot
 
     // ------------------------------------------------------------------ choosing
 
-    private Vector2 Choose(Camera camera, Vector2 here)
+    private Vector2 Choose(Camera camera, Vector2 here, KeepInView? area)
     {
         var c = camera.Object.Position.Xy();
         float halfWidth = camera.HalfWidth, halfHeight = camera.OrthographicSize;
         float left = c.X - halfWidth + 1.4f, right = c.X + halfWidth * 0.35f;
         // The heads-up display covers the top of the screen: a player keeps the vehicle below it.
         float bottom = c.Y - halfHeight + 0.9f, top = c.Y + halfHeight - HudBand;
+        // Where the vehicle can go at all, which a player finds out at once.
+        if (area is not null)
+        {
+            bottom = MathF.Max(bottom, c.Y - halfHeight + area.Margin.Y + area.Floor);
+            top = MathF.Min(top, c.Y + halfHeight - area.Margin.Y - area.Ceiling);
+        }
 
         var best = aim;
         float bestCost = float.MaxValue;
@@ -239,9 +343,10 @@ internal sealed class Autopilot
         for (int i = 0; i < threats.Count; i++)
         {
             var t = threats[i];
-            for (int k = 0; k < LookAhead.Length; k++)
+            var lookAhead = Profile.LookAhead;
+            for (int k = 0; k < lookAhead.Length; k++)
             {
-                var at = t.Centre + t.Velocity * LookAhead[k];
+                var at = t.Centre + t.Velocity * lookAhead[k];
                 danger += Closeness(spot, at, t.Half + body, t.Clearance) * (k == 0 ? 1.5f : 1f);
                 // On the way there, halfway.
                 if (k == 1) danger += 0.6f * Closeness((spot + here) * 0.5f, at, t.Half + body, t.Clearance);

@@ -114,9 +114,19 @@ internal sealed class GameSession : IDisposable
         if (options.Vehicle is { } vehicle) engine.Run.Get<ChosenVehicle>().Last = vehicle;
         engine.Run.Get<Replaying>().On = replayStore is not null;
         Game.Audio.KeptVolumes.Restore(engine);
+        if (options.Difficulty is { } difficulty) CarryDifficulty(engine, difficulty);
         log.Info($"Scrollfire starting in scene {scene} ({catalog[scene.Value]!.Name}), data in {folder}");
         var sceneRecorder = new Replay.SceneRunRecorder(engine, () => (engine.Adverts as LocalAdvertService)?.Current is not null);
         return new GameSession(folder, fileLog, store, engine, scene.Value) { SceneRecorder = sceneRecorder };
+    }
+
+    /// <summary>A slot carrier with no slot selected and this difficulty: the level plays at it
+    /// and saves nothing, as a level started without the menu does.</summary>
+    private static void CarryDifficulty(Engine engine, int difficulty)
+    {
+        var carrier = engine.Create("LoadManagement");
+        carrier.Add(new Game.Save.LoadManagement()).dificuldade = difficulty;
+        engine.KeepAcrossSceneLoads(carrier);
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Scrollfire.Desktop.Input;
 using Scrollfire.Game.Core;
 
 namespace Scrollfire.Desktop.Launch;
@@ -71,14 +72,24 @@ internal static class LaunchCommand
             HelpName = "DIR",
             CustomParser = GalleryFolder,
         };
-        var autopilot = new Option<bool>("--autopilot")
+        var autopilot = new Option<string?>("--autopilot")
         {
-            Description = "Let the autopilot fly: it holds and steers the pointer like a player (in the window and headless)",
+            Description = "Let the autopilot fly: it holds and steers the pointer like a player (in the window and headless); 'novice' flies with a new player's reactions, hand and knowledge",
+            HelpName = "expert|novice",
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = Pilot,
+        };
+        var difficulty = new Option<int?>("--difficulty")
+        {
+            Description = "The difficulty a level started directly plays at: easy, normal or hard",
+            HelpName = "easy|normal|hard",
+            CustomParser = Difficulty,
         };
 
         var root = new RootCommand("Scrollfire: a side-scrolling shooter. Fly, fire, collect rubies.")
         {
             dataDir, scene, frames, screenshot, headless, seed, vehicle, autopilot, record, replay, gallery,
+            difficulty,
         };
         root.SetAction(parsed => run(new LaunchOptions
         {
@@ -92,7 +103,9 @@ internal static class LaunchCommand
             Record = parsed.GetValue(record),
             Replay = parsed.GetValue(replay),
             Gallery = parsed.GetValue(gallery),
-            Autopilot = parsed.GetValue(autopilot),
+            Autopilot = parsed.GetResult(autopilot) is not null,
+            Pilot = PilotProfile.Named(parsed.GetValue(autopilot) ?? "") ?? PilotProfile.Expert,
+            Difficulty = parsed.GetValue(difficulty),
         }));
 
         var result = root.Parse(args);
@@ -103,6 +116,28 @@ internal static class LaunchCommand
             return BadUsage;
         }
         return result.Invoke();
+    }
+
+    private static string? Pilot(ArgumentResult r)
+    {
+        if (r.Tokens.Count == 0) return PilotProfile.Expert.Name;
+        var text = r.Tokens[0].Value;
+        if (PilotProfile.Named(text) is { } profile) return profile.Name;
+        r.AddError($"--autopilot flies as 'expert' or 'novice', not '{text}'.");
+        return null;
+    }
+
+    private static int? Difficulty(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        switch (text.ToLowerInvariant())
+        {
+            case "easy": return 1;
+            case "normal": return 2;
+            case "hard": return 3;
+        }
+        r.AddError($"--difficulty is easy, normal or hard, not '{text}'.");
+        return null;
     }
 
     private static int? PositiveWholeNumber(ArgumentResult r, string option, string what)

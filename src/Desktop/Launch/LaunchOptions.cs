@@ -35,4 +35,11 @@ internal sealed record LaunchOptions
 
     /// <summary>The autopilot steers the pointer instead of the mouse.</summary>
     public bool Autopilot { get; init; }
+
+    /// <summary>How the autopilot flies, when it does.</summary>
+    public Input.PilotProfile Pilot { get; init; } = Input.PilotProfile.Expert;
+
+    /// <summary>The difficulty code (1 Easy, 2 Normal, 3 Hard) a level started directly plays at;
+    /// null for a level as it is placed (Normal).</summary>
+    public int? Difficulty { get; init; }
 }

@@ -73,7 +73,7 @@ internal sealed class GameWindow : IDisposable
         audio = new AudioPlayer();
         watchAgain = new Replay.WatchAgainHost(session.SceneRecorder, engine.Log);
         badge = new ReplayBadge(text);
-        autopilot = options.Autopilot ? new Autopilot() : null;
+        autopilot = options.Autopilot ? new Autopilot(options.Pilot, options.Seed ?? 0) : null;
         if (!audio.Enabled) engine.Log.Info("No sound device found; playing silently.");
         if (ButtonLatch.Install() is { } why) engine.Log.Info($"Quick clicks between two frames may be missed: {why}.");
     }

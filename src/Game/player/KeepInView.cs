@@ -14,13 +14,22 @@ namespace Scrollfire.Game.Player;
 /// The margin is the vehicle's own half-size, so the whole vehicle stays on screen. That holds the
 /// vehicle's centre back from a pointer within half a vehicle of the view's edge: there the vehicle
 /// stops with its side against the edge, a deliberate choice over a vehicle cut in half by the
-/// frame. Everywhere else in the view the vehicle reaches the pointer.
+/// frame. Everywhere else in the view the vehicle reaches the pointer. The top and bottom are
+/// further held in by <see cref="Ceiling"/> and <see cref="Floor"/>.
 /// </remarks>
 public sealed class KeepInView : Behaviour
 {
     /// <summary>How far inside the edges the vehicle's centre stays, in world units (x, y): the
     /// vehicle's half-size.</summary>
     public Vector2 Margin;
+
+    /// <summary>How much of the view's top the vehicle keeps out of, world units: the heads-up
+    /// display's panels stand there, and a vehicle behind them would be hit unseen.</summary>
+    public float Ceiling;
+
+    /// <summary>How much of the view's bottom the vehicle keeps out of, world units: the ground
+    /// strip below the road line, which is scenery, not a lane to hide in.</summary>
+    public float Floor;
 
     private Camera? camera;
 
@@ -33,7 +42,8 @@ public sealed class KeepInView : Behaviour
         var p = Object.Position;
         float halfWidth = MathF.Max(0f, camera.HalfWidth - Margin.X), halfHeight = MathF.Max(0f, camera.OrthographicSize - Margin.Y);
         float x = Math.Clamp(p.X, c.X - halfWidth, c.X + halfWidth);
-        float y = Math.Clamp(p.Y, c.Y - halfHeight, c.Y + halfHeight);
+        float low = c.Y - halfHeight + Floor, high = MathF.Max(low, c.Y + halfHeight - Ceiling);
+        float y = Math.Clamp(p.Y, low, high);
         if (x != p.X || y != p.Y) Object.Position = new Vector3(x, y, p.Z);
     }
 }

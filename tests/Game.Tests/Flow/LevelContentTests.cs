@@ -65,4 +65,30 @@ public class LevelContentTests
             Assert.Equal(live, items.Count(o => o.IsLive));
         }
     }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Any_five_kills_make_a_ruby_and_the_level_end_panel_counts_the_levels_rubies(int scene)
+    {
+        var engine = Level(scene);
+        var vehicle = Scrollfire.Game.Player.PlayerController.instance!;
+        int before = vehicle.Rubis_m;
+        // Every kind that scores, taken in turn: an order no wave keeps.
+        var scoring = Enemies(engine).Where(e => e.Get<EnemieManagement>()!.enemie!.pontos > 0)
+            .GroupBy(e => e.Name).SelectMany(kind => kind.Select((e, i) => (e, i))).OrderBy(p => p.i).Select(p => p.e).Take(20).ToList();
+        Assert.True(scoring.Select(e => e.Name).Distinct().Count() >= 6, "a mix of kinds");
+        foreach (var enemy in scoring)
+        {
+            enemy.SetActive(true);
+            engine.RunFrame(1f / 60f);
+            enemy.Get<EnemieManagement>()!.morte(1000);
+            engine.RunFrame(1f / 60f);
+        }
+        engine.RunFrame(1f / 60f);
+        Assert.Equal(before + 4, vehicle.Rubis_m);
+        var label = engine.Objects.Single(o => o.Name == "Level End Rubies").Get<Scrollfire.Platform.Ui.Label>()!;
+        Assert.Equal("+4", label.Text);
+    }
 }

@@ -106,32 +106,41 @@ public sealed class FightContentTests : IDisposable
     }
 
     [Fact]
-    public void A_robot_beams_from_its_post_in_view_hurts_the_vehicle_in_its_beam_then_walks_off()
+    public void A_robot_warns_then_beams_from_its_post_in_view_hurts_the_vehicle_in_its_beam_then_walks_off()
     {
         var engine = Start(Layout("""{ "kind": "wave", "x": 1, "enemies": [ { "kind": "robot", "x": 14, "y": 0, "hoverAhead": 4 } ] }"""));
         var robot = engine.Objects.Single(o => o.Name == "Robot");
         var beam = robot.Children.Single(c => c.Name == "RobotBeam");
+        var warning = robot.Children.Single(c => c.Name == "RobotBeamWarning");
         var behaviour = robot.Get<EnemieManagement>()!;
         // Whatever stands in the beam also shoots the robot: here it must outlast its beam.
         behaviour.enemie!.life = 1000;
         // Straight in front of the cannon, left of the robot's post.
         Hold(engine, new Vector2(-1f, -0.2f));
 
-        int beamedFrames = 0, wrongFrames = 0;
+        int beamedFrames = 0, warnedFrames = 0, wrongFrames = 0, firstBeamed = -1, firstWarned = -1;
         float lowestLife = 10f;
         for (int i = 0; i < 25 * 60; i++)
         {
             Run(engine, 1);
             if (!robot.ActiveSelf) continue;
-            if (beam.ActiveSelf) beamedFrames++;
-            if (beam.ActiveSelf != behaviour.isfiring) wrongFrames++;
+            if (beam.ActiveSelf) { beamedFrames++; if (firstBeamed < 0) firstBeamed = i; }
+            if (warning.ActiveSelf) { warnedFrames++; if (firstWarned < 0) firstWarned = i; }
+            // The beam and its warning show only while the robot fires, never both at once.
+            if ((beam.ActiveSelf || warning.ActiveSelf) && !behaviour.isfiring) wrongFrames++;
+            if (beam.ActiveSelf && warning.ActiveSelf) wrongFrames++;
             lowestLife = MathF.Min(lowestLife, PlayerController.instance!.vida);
             // Once it has hurt, the vehicle gets out of the beam, as a player would, and waits it out.
             if (lowestLife <= 7f) Hold(engine, new Vector2(-5f, 3f));
         }
 
         Assert.Equal(0, wrongFrames);
-        Assert.InRange(beamedFrames, 9 * 60, 11 * 60);
+        // Long enough to see, decide and move: twice a player's reaction at least.
+        float warnFor = robot.Get<Scrollfire.Content.Scenery.BeamSwitch>()!.WarnSeconds;
+        Assert.True(warnFor >= 0.5f, $"a warning of {warnFor} s");
+        Assert.InRange(warnedFrames, (int)(warnFor * 60) - 2, (int)(warnFor * 60) + 2);
+        Assert.True(firstWarned >= 0 && firstWarned < firstBeamed, "the warning comes before the beam");
+        Assert.InRange(beamedFrames, 8 * 60, 11 * 60);
         Assert.True(lowestLife <= 7f, $"the beam hurt only down to {lowestLife}");
         Assert.True(PlayerController.instance!.vida > 0f);
         Assert.False(robot.ActiveSelf, "the robot walked off and was cleaned up");
@@ -156,6 +165,41 @@ public sealed class FightContentTests : IDisposable
 
         Assert.Equal(killed, GameManagement._instance!.EnemiesKilled == 1);
         if (!killed) Assert.Equal(life, drone.Get<EnemieManagement>()!.enemie!.life);
+    }
+
+    [Theory]
+    [InlineData("chaser", true)]
+    [InlineData("drone", false)]
+    public void An_enemy_hunting_from_behind_is_warned_of_at_the_left_edge_one_left_behind_is_not(string kind, bool warned)
+    {
+        // Switched on as the vehicle crosses 1, some way left of the view: the chaser hunts the
+        // vehicle, the drone only hovers where it is.
+        var engine = Start(Layout($$"""{ "kind": "wave", "x": 1, "enemies": [ { "kind": "{{kind}}", "x": -9, "y": 1 } ] }"""));
+        var enemy = engine.Objects.Single(o => o.Get<EnemieManagement>() is not null);
+        var arrows = engine.Objects.Where(o => o.Name.StartsWith("Behind Arrow", StringComparison.Ordinal)).ToList();
+        var pip = engine.Objects.Single(o => o.Name == "Behind Warning").Get<Platform.Audio.SoundSource>()!;
+        Hold(engine, new Vector2(-4f, -1f));
+
+        int shownBeforeInView = 0;
+        for (int i = 0; i < 12 * 60; i++)
+        {
+            Run(engine, 1);
+            var camera = engine.MainCamera!;
+            bool inView = enemy.Position.X > camera.Object.Position.X - camera.HalfWidth;
+            if (enemy.ActiveSelf && !inView && arrows.Any(a => a.ActiveSelf)) shownBeforeInView++;
+        }
+
+        if (warned)
+        {
+            // Seen for a good while before it comes in (a player reacts in a quarter second).
+            Assert.True(shownBeforeInView >= 30, $"the arrow showed {shownBeforeInView} frames");
+            Assert.Equal(1, pip.PlayCount);
+        }
+        else
+        {
+            Assert.Equal(0, shownBeforeInView);
+            Assert.Equal(0, pip.PlayCount);
+        }
     }
 
     // ------------------------------------------------------------------ helpers

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Scrollfire.Content;
+using Scrollfire.Content.Scenes;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Player;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Drawing;
+using Scrollfire.Platform.Ui;
 
 namespace Scrollfire.Game.Tests.Player;
 
@@ -14,7 +16,7 @@ public class KeepInViewTests
     [InlineData(classe.Car, 0f, 0f)]
     [InlineData(classe.MotoBike, 1280f, 0f)]
     [InlineData(classe.Ship, 0f, 720f)]
-    public void A_pointer_held_in_a_corner_brings_the_vehicle_against_both_edges_and_no_further(classe vehicle, float px, float py)
+    public void A_pointer_held_in_a_corner_brings_the_vehicle_against_the_play_areas_edges_and_no_further(classe vehicle, float px, float py)
     {
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog() });
         engine.Run.Get<ChosenVehicle>().Last = vehicle;
@@ -30,7 +32,12 @@ public class KeepInViewTests
         var half = body.Get<SpriteRenderer>()!.Size / 2f;
         var offset = body.Position - camera.Object.Position;
         Assert.Equal(camera.HalfWidth - half.X, MathF.Abs(offset.X), 3);
-        Assert.Equal(camera.OrthographicSize - half.Y, MathF.Abs(offset.Y), 3);
+        // Up, the vehicle's top stops at the bottom of the HUD's top panels; down, its bottom stops
+        // on the road line, above the ground strip.
+        float panelsBottom = camera.OrthographicSize - HudBuilder.TopPanelsHeight / Canvas.ReferenceHeight * 2f * camera.OrthographicSize;
+        float roadLine = -camera.OrthographicSize + LevelScene.RoadLineAboveBottom;
+        if (offset.Y > 0f) Assert.Equal(panelsBottom, offset.Y + half.Y, 3);
+        else Assert.Equal(roadLine, offset.Y - half.Y, 3);
     }
 
     [Fact]
