@@ -21,13 +21,13 @@ internal static class MemoryReport
         var sounds = GameSounds.All.Select(make => make())
             .Concat(GameSounds.MusicCaptions.Select(c => GameSounds.Music(c)!)).Distinct().ToList();
         long pictureBytes = pictures.Sum(p => (long)p.Pixels.Length);
-        long soundBytes = sounds.Sum(s => (long)s.Samples.Length * sizeof(float));
+        long soundBytes = sounds.Sum(s => (long)s.SampleCount * sizeof(short));
         Console.WriteLine($"pictures: {pictures.Count}, {Mb(pictureBytes)} MB of pixels");
         foreach (var p in pictures.OrderByDescending(p => p.Pixels.Length).Take(12))
             Console.WriteLine($"  {p.Name,-22} {p.Width}x{p.Height}  {Mb(p.Pixels.Length)} MB");
         Console.WriteLine($"sounds: {sounds.Count}, {Mb(soundBytes)} MB of samples");
-        foreach (var s in sounds.OrderByDescending(s => s.Samples.Length).Take(10))
-            Console.WriteLine($"  {s.Name,-22} {s.LengthSeconds:0.0} s  {Mb(s.Samples.Length * 4L)} MB");
+        foreach (var s in sounds.OrderByDescending(s => s.SampleCount).Take(10))
+            Console.WriteLine($"  {s.Name,-22} {s.LengthSeconds:0.0} s  {Mb(s.SampleCount * 2L)} MB");
         long before = GC.GetTotalMemory(false);
         var info = GC.GetGCMemoryInfo();
         Console.WriteLine($"managed heap: {Mb(before)} MB live, {Mb(info.HeapSizeBytes)} MB heap, {Mb(info.TotalCommittedBytes)} MB committed");

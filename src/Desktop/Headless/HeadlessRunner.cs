@@ -32,6 +32,10 @@ internal static class HeadlessRunner
         firstScene.Wait();
         session.LoadFirstScene();
         engine.Log.Info($"scene ready after {StartupClock.SinceProcessStart()} ms");
+        var letGo = Stopwatch.StartNew();
+        Memory.LetGoOfPainting();
+        engine.Log.Info($"painting let go in {letGo.ElapsedMilliseconds} ms");
+        var collectionsBefore = Memory.Collections();
 
         int wanted = frames ?? DefaultFrames;
         var measured = new FrameTimes(wanted);
@@ -59,6 +63,7 @@ internal static class HeadlessRunner
             if (ran > WarmUpFrames) measured.Add(clock.Elapsed.TotalMilliseconds);
         }
         long bytesAfter = GC.GetTotalAllocatedBytes(precise: true);
+        var collections = Memory.Collections() - collectionsBefore;
 
         // Too short a run to get past the warm-up has no honest figure: those fields are null.
         bool any = measured.Count > 0;
@@ -77,6 +82,8 @@ internal static class HeadlessRunner
             ["maxSimMs"] = any ? Math.Round(measured.Max, 4) : null,
             ["bytesPerFrame"] = any ? Math.Round((double)(bytesAfter - bytesBefore - pilotBytes) / measured.Count, 3) : null,
             ["logErrors"] = engine.Log.ErrorCount,
+            ["residentMB"] = Memory.ResidentMegabytes(),
+            ["collections"] = new Dictionary<string, object?> { ["gen0"] = collections.Gen0, ["gen1"] = collections.Gen1, ["gen2"] = collections.Gen2 },
         };
         AddReports(engine, summary);
         AddPools(summary);

@@ -116,6 +116,21 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
+    private bool paintingLetGo;
+
+    /// <summary>Once every picture and sound is made: each uploaded picture is held as its texture
+    /// alone, and the canvases painting left behind are handed back to the system. The collection
+    /// takes 40-90 ms, so it waits for a moment play stands still (a pause, a level's end panel) or a
+    /// new scene's first frame.</summary>
+    private void LetGoOfPainting()
+    {
+        paintingLetGo = true;
+        var took = Stopwatch.StartNew();
+        textures.KeepTexturesOnly();
+        Launch.Memory.LetGoOfPainting();
+        engine.Log.Info($"painting let go in {took.ElapsedMilliseconds} ms");
+    }
+
     private int Loop(FramePacer pacer)
     {
         var clock = new Stopwatch();
@@ -158,7 +173,7 @@ internal sealed class GameWindow : IDisposable
             session.SceneRecorder.AfterFrame(engine);
             watchAgain.AfterGameFrame(engine);
             frames++;
-            NoteSceneChange();
+            bool sceneChanged = NoteSceneChange();
             audio.Sync(engine);
             bool last = engine.QuitRequested || frames == options.Frames || session.FrameInput?.Done == true;
             bool saving = keys.Has(KeyboardKey.F12);
@@ -178,9 +193,12 @@ internal sealed class GameWindow : IDisposable
             else shownEvery.Add(Stopwatch.GetElapsedTime(lastShown, shown).TotalMilliseconds);
             lastShown = shown;
             textures.EndFrame();
+            if (!paintingLetGo && session.Content.IsCompleted && (engine.Time.Scale == 0f || sceneChanged)) LetGoOfPainting();
             if (last) break;
         }
         ReportFrameTimes(shownEvery, pacer);
+        var collections = Launch.Memory.Collections();
+        engine.Log.Info($"resident after {frames} frames: {Launch.Memory.ResidentMegabytes()} MB; collections: gen0 {collections.Gen0}, gen1 {collections.Gen1}, gen2 {collections.Gen2}");
         // Saving after the loop keeps the time it takes out of the frame figures. A run told to stop
         // drew its last frame into the texture; for one the player closed, it is drawn there again.
         if (frames > 0 && options.Screenshot is not null && !textureHoldsLastFrame) DrawGame(straight: false);
@@ -200,13 +218,14 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Writes to the log when another scene shows, so a script driving the window (and
-    /// anyone reading the log) knows where the game is.</summary>
-    private void NoteSceneChange()
+    /// anyone reading the log) knows where the game is; true in the frame it does.</summary>
+    private bool NoteSceneChange()
     {
         int number = engine.Scenes.ActiveNumber;
-        if (number == shownScene) return;
+        if (number == shownScene) return false;
         shownScene = number;
         engine.Log.Info($"Scene {number} ({engine.Scenes.ActiveName}) is showing");
+        return true;
     }
 
     /// <summary>F11 and Alt+Enter switch full screen; F3 the debug overlay. True when Enter was used here.</summary>
