@@ -25,8 +25,8 @@ internal static class Memory
     }
 
     /// <summary>Collects everything dead, compacting the large-object heap, and hands the free
-    /// memory back to the system. Call it where a pause cannot be seen: before play, or while a
-    /// loading frame shows.</summary>
+    /// memory back to the system. Kept pictures and sounds are pinned, so it moves little, but it
+    /// still stops every thread for some tens of milliseconds: call it where a pause cannot be seen.</summary>
     public static void LetGoOfPainting()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;

@@ -117,6 +117,7 @@ internal sealed class GameWindow : IDisposable
     }
 
     private bool paintingLetGo;
+    private SceneTimes sceneTimes = null!;
 
     /// <summary>Once every picture and sound is made: each uploaded picture is held as its texture
     /// alone, and the canvases painting left behind are handed back to the system. The collection
@@ -133,6 +134,7 @@ internal sealed class GameWindow : IDisposable
 
     private int Loop(FramePacer pacer)
     {
+        sceneTimes = new SceneTimes(engine.Log);
         var clock = new Stopwatch();
         var shownEvery = new FrameTimes();
         long lastShown = 0;
@@ -141,6 +143,7 @@ internal sealed class GameWindow : IDisposable
         {
             pacer.BeginFrame();
             clock.Restart();
+            long began = Stopwatch.GetTimestamp();
             keys.Take();
             bool enterTaken = WindowShortcuts();
             var letterbox = Letterbox.Fit(InputFeeder.WindowSize(), gameSize);
@@ -169,6 +172,7 @@ internal sealed class GameWindow : IDisposable
             session.SceneRecorder.BeforeFrame(engine);
 
             engine.RunFrame(Frame.Seconds);
+            sceneTimes.AfterEngineFrame(engine, began);
             session.FrameInput?.AfterFrame(engine);
             session.SceneRecorder.AfterFrame(engine);
             watchAgain.AfterGameFrame(engine);
@@ -185,10 +189,12 @@ internal sealed class GameWindow : IDisposable
             if (saving) SaveScreenshot(Screenshots.TimestampedPath(session.DataFolder));
             Present(letterbox, straight, pacer);
             long shown = Stopwatch.GetTimestamp();
+            sceneTimes.Shown(engine, sceneChanged, firstScene: frames == 1, began, lastFrameMs);
             if (frames == 1)
             {
                 engine.Log.Info($"scene ready after {StartupClock.SinceProcessStart()} ms");
                 session.PrepareTheRest(ContentPreparation.QuietWorkers);
+                    _ = MethodWarmUp.Start(typeof(Game.Core.GameManagement).Assembly, typeof(Platform.Engine).Assembly, typeof(ContentPreparation).Assembly);
             }
             else shownEvery.Add(Stopwatch.GetElapsedTime(lastShown, shown).TotalMilliseconds);
             lastShown = shown;
@@ -197,6 +203,7 @@ internal sealed class GameWindow : IDisposable
             if (last) break;
         }
         ReportFrameTimes(shownEvery, pacer);
+        sceneTimes.Report();
         var collections = Launch.Memory.Collections();
         engine.Log.Info($"resident after {frames} frames: {Launch.Memory.ResidentMegabytes()} MB; collections: gen0 {collections.Gen0}, gen1 {collections.Gen1}, gen2 {collections.Gen2}");
         // Saving after the loop keeps the time it takes out of the frame figures. A run told to stop

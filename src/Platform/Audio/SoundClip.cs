@@ -37,7 +37,8 @@ public sealed class SoundClip
 
     private static short[] ToPcm(float[] samples)
     {
-        var pcm = new short[samples.Length];
+        // Pinned: a clip is kept for good, so a compacting collection need not move it.
+        var pcm = GC.AllocateUninitializedArray<short>(samples.Length, pinned: true);
         for (int i = 0; i < samples.Length; i++)
         {
             float s = float.IsFinite(samples[i]) ? Math.Clamp(samples[i], -1f, 1f) : 0f;
