@@ -9,7 +9,8 @@ namespace Scrollfire.Benchmarks;
 /// <summary>
 /// Where the memory of the game's made-up content goes: makes every picture and sound as the game
 /// does behind a running scene, then prints what each kind holds, the largest pieces, the managed
-/// heap and the process's resident size.
+/// heap and the process's resident size, before and after the collection that hands painting's
+/// dead canvases back. Run with <c>--memory-report</c>.
 /// </summary>
 internal static class MemoryReport
 {
@@ -32,6 +33,10 @@ internal static class MemoryReport
         var info = GC.GetGCMemoryInfo();
         Console.WriteLine($"managed heap: {Mb(before)} MB live, {Mb(info.HeapSizeBytes)} MB heap, {Mb(info.TotalCommittedBytes)} MB committed");
         Console.WriteLine($"resident: {Mb(Process.GetCurrentProcess().WorkingSet64)} MB");
+        // What the game does once everything is made (before play headless, at a still moment in the window).
+        Desktop.Launch.Memory.LetGoOfPainting();
+        info = GC.GetGCMemoryInfo();
+        Console.WriteLine($"after letting go of painting: {Mb(GC.GetTotalMemory(false))} MB live, {Mb(info.HeapSizeBytes)} MB heap, {Mb(info.TotalCommittedBytes)} MB committed, resident {Mb(Process.GetCurrentProcess().WorkingSet64)} MB");
         GC.KeepAlive(pictures);
         GC.KeepAlive(sounds);
     }
