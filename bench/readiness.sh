@@ -12,17 +12,31 @@
 #
 #   bench/readiness.sh            # RUNS=3 runs of each case
 #   RUNS=5 bench/readiness.sh
-#   RELEASE_DIR=/path bench/readiness.sh   # use a release already published there
+#   PARTS=map bench/readiness.sh           # only the levels opened from the map (or PARTS=direct)
+#   RELEASE_DIR=/path bench/readiness.sh   # use a release already published there (else it is
+#                                          # published into $TMPDIR/scrollfire-readiness-release)
 # Needs xvfb-run, xdotool and python3 (installed with apt-get when missing).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 runs="${RUNS:-3}"
-for tool in xvfb-run:xvfb xdotool:xdotool; do
-  if ! command -v "${tool%%:*}" >/dev/null 2>&1; then
-    apt-get update -qq && apt-get install -y -qq "${tool##*:}" >/dev/null
+if [ "${1:-}" != "--inside" ]; then
+  for tool in xvfb-run:xvfb xdotool:xdotool; do
+    if ! command -v "${tool%%:*}" >/dev/null 2>&1; then
+      apt-get update -qq && apt-get install -y -qq "${tool##*:}" >/dev/null
+    fi
+  done
+  echo "load average before: $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) cores"
+  dotnet build src/Desktop -c Release -v quiet -nologo >/dev/null
+  if [ -z "${RELEASE_DIR:-}" ]; then
+    export RELEASE_DIR="${TMPDIR:-/tmp}/scrollfire-readiness-release"
+    rm -rf "$RELEASE_DIR"
+    dotnet publish src/Desktop -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true \
+      -o "$RELEASE_DIR" -v quiet -nologo >/dev/null
   fi
-done
+  # One screen the size of the game for every run, so window pixels are game pixels.
+  exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" --inside
+fi
 
 work="$(mktemp -d)"
 game_pid=""
@@ -31,33 +45,30 @@ cleanup() {
   rm -rf "$work"
 }
 trap cleanup EXIT
-fail() { echo "FAILED: $*"; exit 1; }
+fail() {
+  echo "FAILED: $*"
+  if [ -n "${SHOTS:-}" ] && command -v import >/dev/null 2>&1; then import -window root "$SHOTS/failed.png" && echo "the screen: $SHOTS/failed.png"; fi
+  exit 1
+}
 
-echo "load average before: $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) cores"
-
-dotnet build src/Desktop -c Release -v quiet -nologo >/dev/null
 dev="src/Desktop/bin/Release/net10.0/scrollfire"
-release_dir="${RELEASE_DIR:-$work/release}"
-if [ -z "${RELEASE_DIR:-}" ]; then
-  dotnet publish src/Desktop -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true \
-    -o "$release_dir" -v quiet -nologo >/dev/null
-fi
-release="$release_dir/scrollfire"
+release="$RELEASE_DIR/scrollfire"
 
 # ready_ms LOG: the first scene's readiness.
 ready_ms() { grep -o 'scene ready after [0-9]*' "$1" | head -n 1 | grep -o '[0-9]*$'; }
 # own_work LOG: the exit's figure of slow frames and compiled methods, shortened.
 own_work() { grep -o "own work over .*compiled on the main thread" "$1" | sed 's/ over two frame periods//; s/ methods compiled on the main thread/ compiled/' || echo "(no exit figure)"; }
 
+parts="${PARTS:-direct map}"
 echo
 echo "== Started directly"
-for build in dev release; do
+[[ "$parts" == *direct* ]] && for build in dev release; do
   exe="${!build}"
   for scene in 2 3 4; do
     line="$build --scene $scene:"
     for ((i = 1; i <= runs; i++)); do
       data="$work/direct-$build-$scene-$i"
-      xvfb-run -a -s "-screen 0 1280x720x24" "$exe" --scene "$scene" --frames 600 --data-dir "$data" >/dev/null 2>&1 \
+      "$exe" --scene "$scene" --frames 600 --data-dir "$data" >/dev/null 2>&1 \
         || fail "$build --scene $scene did not run"
       line="$line $(ready_ms "$data/scrollfire.log") ms;"
       work_line="$(own_work "$data/scrollfire.log")"
@@ -66,13 +77,16 @@ for build in dev release; do
   done
 done
 
+[[ "$parts" == *map* ]] || { echo "load average after: $(cut -d' ' -f1-3 /proc/loadavg)"; exit 0; }
+
 # A player with an account and a slot that has reached level 3, so the map opens every level.
 template="$work/template"
 start_game() { # EXE DATA FRAMES
-  xvfb-run -a -s "-screen 0 1280x720x24" "$1" --data-dir "$2" --frames "$3" >"$2.out" 2>&1 &
+  "$1" --data-dir "$2" --frames "$3" >"$2.out" 2>&1 &
   game_pid=$!
 }
 log_has() { [ -f "$log" ] && grep -q -F -- "$1" "$log"; }
+logged_twice() { [ "$(grep -c -F "Aqui está certo" "$log")" -ge 2 ]; }
 wait_for() { # DESCRIPTION SECONDS COMMAND...
   local what="$1" tries=$(($2 * 10)) i; shift 2
   for ((i = 0; i < tries; i++)); do "$@" >/dev/null 2>&1 && return 0; sleep 0.1; done
@@ -83,7 +97,8 @@ find_window() {
   win=$(xdotool search --onlyvisible --name '^Scrollfire$' | head -n 1)
   xdotool windowmove "$win" 0 0
 }
-press() { xdotool mousemove --window "$win" "$1" "$2"; xdotool mousedown 1; sleep 0.08; xdotool mouseup 1; }
+# A press held long enough for a frame to see it, even on a busy machine.
+press() { xdotool mousemove --window "$win" "$1" "$2"; sleep 0.1; xdotool mousedown 1; sleep 0.25; xdotool mouseup 1; sleep 0.1; }
 press_until() { # DESCRIPTION X Y COMMAND...
   local what="$1" x="$2" y="$3" attempt i; shift 3
   for attempt in 1 2 3 4 5 6; do
@@ -92,7 +107,7 @@ press_until() { # DESCRIPTION X Y COMMAND...
   done
   fail "pressing $what had no effect"
 }
-type_into() { press "$1" "$2"; sleep 0.15; xdotool type --delay 25 "$3"; }
+type_into() { press "$1" "$2"; sleep 0.4; xdotool type --delay 60 "$3"; sleep 0.3; }
 stop_game() { wait "$game_pid" 2>/dev/null || true; game_pid=""; }
 
 log="$template/scrollfire.log"
@@ -103,10 +118,14 @@ sleep 0.5
 type_into 640 315 "Ada Vega"
 type_into 640 408 "ada"
 type_into 640 501 "wing-77"
-press_until "CREATE" 560 597 log_has "Aqui está certo"
+press 560 597
+# The password's verifier takes a moment to make, more on a busy machine.
+wait_for "the account's creation" 60 log_has "Aqui está certo"
+sleep 0.5
 type_into 640 330 "ada"
 type_into 640 442 "wing-77"
 press 560 597
+wait_for "the log-in" 60 logged_twice
 sleep 1.5
 xdotool mousemove --window "$win" 230 572 click 1
 sleep 0.5
@@ -139,7 +158,8 @@ for build in dev release; do
       sleep 0.5
       type_into 640 330 "ada"
       type_into 640 442 "wing-77"
-      press_until "LOG IN" 560 597 log_has "Aqui está certo"
+      press 560 597
+      wait_for "the log-in" 60 log_has "Aqui está certo"
       sleep 1
       press 168 578
       sleep 1

@@ -50,7 +50,7 @@ public static class BusiestMomentReport
             if (allocated > 0)
             {
                 allocatingFrames++;
-                if (allocatingFrames <= 10) Console.WriteLine($"  frame {BusiestMomentBenchmarks.WindowStart + f}: {allocated} bytes besides the copies;");
+                if (allocatingFrames <= 10) Console.WriteLine($"  frame {BusiestMomentBenchmarks.WindowStart + f}: {allocated} bytes besides the copies");
             }
             totalMs += clock.Elapsed.TotalMilliseconds;
             worstMs = Math.Max(worstMs, clock.Elapsed.TotalMilliseconds);

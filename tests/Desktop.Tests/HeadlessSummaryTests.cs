@@ -29,13 +29,13 @@ public class HeadlessSummaryTests
                 Assert.True(summary.GetProperty("collections").GetProperty(generation).GetInt32() >= 0, generation);
             Assert.Equal(frames, summary.GetProperty("frames").GetInt32());
             Assert.Equal(Math.Min(frames, HeadlessRunner.WarmUpFrames), summary.GetProperty("warmUpFrames").GetInt32());
-            string[] figures = { "meanSimMs", "p50SimMs", "p99SimMs", "maxSimMs", "bytesPerFrame" };
+            string[] figures = { "meanSimMs", "p50SimMs", "p99SimMs", "maxSimMs", "bytesPerFrame", "copyBytesPerFrame" };
             if (frames > HeadlessRunner.WarmUpFrames)
             {
                 var f = figures.ToDictionary(k => k, k => summary.GetProperty(k).GetDouble());
                 Assert.InRange(f["p50SimMs"], 0, f["p99SimMs"]);
                 Assert.InRange(f["p99SimMs"], f["p50SimMs"], f["maxSimMs"]);
-                Assert.True(f["bytesPerFrame"] >= 0);
+                Assert.InRange(f["copyBytesPerFrame"], 0, f["bytesPerFrame"]);
             }
             else
             {

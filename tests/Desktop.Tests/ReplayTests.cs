@@ -74,7 +74,7 @@ public sealed class ReplayTests : IDisposable
     }
 
     /// <summary>The figures of the machine, not of the run.</summary>
-    private static readonly string[] Timings = { "meanSimMs", "p50SimMs", "p99SimMs", "maxSimMs", "bytesPerFrame", "residentMB", "collections" };
+    private static readonly string[] Timings = { "meanSimMs", "p50SimMs", "p99SimMs", "maxSimMs", "bytesPerFrame", "copyBytesPerFrame", "residentMB", "collections" };
 
     [Theory]
     [InlineData(2)]

@@ -40,12 +40,16 @@ internal static class HeadlessRunner
         int wanted = frames ?? DefaultFrames;
         var measured = new FrameTimes(wanted);
         var clock = new Stopwatch();
-        long bytesBefore = 0, pilotBytes = 0;
+        long bytesBefore = 0, pilotBytes = 0, copiesBefore = 0;
         int ran = 0;
         var input = session.FrameInput;
         while (ran < wanted && !engine.QuitRequested && input?.Done != true)
         {
-            if (ran == WarmUpFrames) bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
+            if (ran == WarmUpFrames)
+            {
+                bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
+                copiesBefore = engine.CopyBytes;
+            }
             if (autopilot is not null)
             {
                 // The pilot is the player's hand, not the simulation: its time is not measured and its
@@ -81,6 +85,8 @@ internal static class HeadlessRunner
             ["p99SimMs"] = any ? Math.Round(measured.Percentile(99), 4) : null,
             ["maxSimMs"] = any ? Math.Round(measured.Max, 4) : null,
             ["bytesPerFrame"] = any ? Math.Round((double)(bytesAfter - bytesBefore - pilotBytes) / measured.Count, 3) : null,
+            // Of those, the bytes of template copies made in play (a turret's shells): the rest is everything else.
+            ["copyBytesPerFrame"] = any ? Math.Round((double)(engine.CopyBytes - copiesBefore) / measured.Count, 3) : null,
             ["logErrors"] = engine.Log.ErrorCount,
             ["residentMB"] = Memory.ResidentMegabytes(),
             ["collections"] = new Dictionary<string, object?> { ["gen0"] = collections.Gen0, ["gen1"] = collections.Gen1, ["gen2"] = collections.Gen2 },
