@@ -6,8 +6,9 @@
 #   - opened from the map (a fresh run each time, so the level's first opening): the log's
 #     "scene N (...) ready N ms after it was asked for", from the frame of the press on the map's
 #     stop to the level's first frame on screen;
-#   - and for each run the frames of play over two frame periods of the game's own work and the
-#     methods the main thread compiled ("game's own work over N frames: ...").
+#   - and, for the last run of each level started directly, the frames of play over two frame
+#     periods of the game's own work and the methods the main thread compiled ("game's own work
+#     over N frames: ..."; the runs from the map are ended early, so they have no such figure).
 # Wall-clock figures move with the machine's load: the load average is printed before and after.
 #
 #   bench/readiness.sh            # RUNS=3 runs of each case
@@ -107,8 +108,20 @@ press_until() { # DESCRIPTION X Y COMMAND...
   done
   fail "pressing $what had no effect"
 }
-type_into() { press "$1" "$2"; sleep 0.4; xdotool type --delay 60 "$3"; sleep 0.3; }
+# The first press after the window shows can go to the window itself, so a field is pressed twice.
+type_into() { press "$1" "$2"; sleep 0.3; press "$1" "$2"; sleep 0.4; xdotool type --delay 60 "$3"; sleep 0.3; }
 stop_game() { wait "$game_pid" 2>/dev/null || true; game_pid=""; }
+# to_map: the slot's PLAY, the car, GO; again from PLAY if a press was lost on the way.
+to_map() {
+  local attempt i
+  for attempt in 1 2 3 4; do
+    press 168 578; sleep 1.2
+    press 640 330; sleep 0.5
+    press 640 620
+    for ((i = 0; i < 50; i++)); do log_has "Scene 1 (Map) is showing" && return 0; sleep 0.1; done
+  done
+  fail "the map did not show"
+}
 
 log="$template/scrollfire.log"
 start_game "$dev" "$template" 100000
@@ -152,30 +165,27 @@ for build in dev release; do
       data="$work/map-$build-$scene-$i"
       cp -r "$template" "$data"
       log="$data/scrollfire.log"
-      start_game "$exe" "$data" 1800
+      start_game "$exe" "$data" 100000
       find_window
       wait_for "the menu" 60 log_has "Scene 0 (MainMenu) is showing"
-      sleep 0.5
+      sleep 1.5
       type_into 640 330 "ada"
       type_into 640 442 "wing-77"
       press 560 597
       wait_for "the log-in" 60 log_has "Aqui está certo"
       sleep 1
-      press 168 578
-      sleep 1
-      press 640 330
-      sleep 0.4
-      press_until "GO" 640 620 log_has "Scene 1 (Map) is showing"
+      to_map
       # A player looks at the map for a moment before choosing.
       sleep 2
       # shellcheck disable=SC2086
       press_until "level $((scene - 1)) on the map" ${stops[$scene]} log_has "Scene $scene (Level0$((scene - 1))) is showing"
-      stop_game
+      wait_for "the level's readiness" 10 log_has "ms after it was asked for"
       ms=$(grep -o "scene $scene (Level0$((scene - 1))) ready [0-9]* ms after" "$log" | grep -o '[0-9]* ms' | head -n 1)
       line="$line ${ms:-?};"
-      work_line="$(own_work "$log")"
+      kill "$game_pid" 2>/dev/null || true
+      stop_game
     done
-    echo "$line   last run: $work_line"
+    echo "$line"
   done
 done
 

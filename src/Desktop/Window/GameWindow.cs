@@ -194,7 +194,7 @@ internal sealed class GameWindow : IDisposable
             {
                 engine.Log.Info($"scene ready after {StartupClock.SinceProcessStart()} ms");
                 session.PrepareTheRest(ContentPreparation.QuietWorkers);
-                    _ = MethodWarmUp.Start(typeof(Game.Core.GameManagement).Assembly, typeof(Platform.Engine).Assembly, typeof(ContentPreparation).Assembly);
+                    _ = MethodWarmUp.Start(typeof(Game.Core.GameManagement).Assembly, typeof(Platform.Engine).Assembly, typeof(ContentPreparation).Assembly, typeof(GameWindow).Assembly);
             }
             else shownEvery.Add(Stopwatch.GetElapsedTime(lastShown, shown).TotalMilliseconds);
             lastShown = shown;
