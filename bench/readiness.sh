@@ -179,8 +179,8 @@ for build in dev release; do
       sleep 2
       # shellcheck disable=SC2086
       press_until "level $((scene - 1)) on the map" ${stops[$scene]} log_has "Scene $scene (Level0$((scene - 1))) is showing"
-      wait_for "the level's readiness" 10 log_has "ms after it was asked for"
-      ms=$(grep -o "scene $scene (Level0$((scene - 1))) ready [0-9]* ms after" "$log" | grep -o '[0-9]* ms' | head -n 1)
+      wait_for "the level's readiness" 10 log_has "scene $scene (Level0$((scene - 1))) ready"
+      ms=$(grep -o "scene $scene (Level0$((scene - 1))) ready [0-9]* ms after" "$log" | grep -o '[0-9]* ms' | head -n 1 || true)
       line="$line ${ms:-?};"
       kill "$game_pid" 2>/dev/null || true
       stop_game
