@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 namespace Scrollfire.Desktop.Launch;
 
 /// <summary>
-/// Compiles the game's own methods on a thread of its own while the loading frame shows, so the
+/// Compiles the game's own methods on a thread of its own behind the running game, so the
 /// main thread does not stop to compile a behaviour's hook the first time a level calls it (in the
 /// dev build a first call cost up to 23 ms in one frame). The release, compiled ahead of time, only
 /// has its precompiled code looked up. Generic code is left to its first call, which makes its own

@@ -194,7 +194,10 @@ internal sealed class GameWindow : IDisposable
             {
                 engine.Log.Info($"scene ready after {StartupClock.SinceProcessStart()} ms");
                 session.PrepareTheRest(ContentPreparation.QuietWorkers);
-                    _ = MethodWarmUp.Start(typeof(Game.Core.GameManagement).Assembly, typeof(Platform.Engine).Assembly, typeof(ContentPreparation).Assembly, typeof(GameWindow).Assembly);
+                // After the rest of the pictures and sounds: begun beside them, the first seconds of
+                // the menu stalled enough to lose a player's first press and typing.
+                _ = session.Content.ContinueWith(_ => MethodWarmUp.Start(typeof(Game.Core.GameManagement).Assembly,
+                    typeof(Platform.Engine).Assembly, typeof(ContentPreparation).Assembly, typeof(GameWindow).Assembly), TaskScheduler.Default);
             }
             else shownEvery.Add(Stopwatch.GetElapsedTime(lastShown, shown).TotalMilliseconds);
             lastShown = shown;
