@@ -21,6 +21,7 @@ namespace Scrollfire.Benchmarks;
 /// soon as it shows; without it the autopilot never presses the button.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(CopyBytesColumn.Config))]
 public class BusiestMomentBenchmarks
 {
     private const float Frame = 1f / 60;
@@ -80,7 +81,14 @@ public class BusiestMomentBenchmarks
         engine = Start();
         frame = 0;
         while (frame < WindowStart) Step();
+        copiesBefore = engine.CopyBytes;
     }
+
+    private long copiesBefore;
+
+    [IterationCleanup]
+    public void NoteCopies() =>
+        CopyBytesColumn.Record(nameof(FinaleFrame), SpecialGoing.ToString(), engine.CopyBytes - copiesBefore, frame - WindowStart);
 
     /// <summary>One frame of the finale.</summary>
     [Benchmark]

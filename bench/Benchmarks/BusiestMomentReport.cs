@@ -34,18 +34,24 @@ public static class BusiestMomentReport
         var max = new int[kinds.Length];
         var clock = new Stopwatch();
         double totalMs = 0, worstMs = 0;
-        long bytes = 0;
+        long bytes = 0, copyBytes = 0;
         int allocatingFrames = 0, enemies = 0;
         for (int f = 0; f < BusiestMomentBenchmarks.WindowFrames; f++)
         {
             if (special) BusiestMomentBenchmarks.KeepSpecialGoing(BusiestMomentBenchmarks.WindowStart + f);
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = GC.GetAllocatedBytesForCurrentThread(), copiesBefore = engine.CopyBytes;
             clock.Restart();
             BusiestMomentBenchmarks.Step(engine, pointer[BusiestMomentBenchmarks.WindowStart + f]);
             clock.Stop();
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            long copied = engine.CopyBytes - copiesBefore;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before - copied;
             bytes += allocated;
-            if (allocated > 0) allocatingFrames++;
+            copyBytes += copied;
+            if (allocated > 0)
+            {
+                allocatingFrames++;
+                if (allocatingFrames <= 10) Console.WriteLine($"  frame {BusiestMomentBenchmarks.WindowStart + f}: {allocated} bytes besides the copies");
+            }
             totalMs += clock.Elapsed.TotalMilliseconds;
             worstMs = Math.Max(worstMs, clock.Elapsed.TotalMilliseconds);
             for (int k = 0; k < kinds.Length; k++)
@@ -59,7 +65,8 @@ public static class BusiestMomentReport
         }
         int frames = BusiestMomentBenchmarks.WindowFrames;
         Console.WriteLine($"frames {BusiestMomentBenchmarks.WindowStart}..{BusiestMomentBenchmarks.WindowStart + frames}: " +
-            $"mean {totalMs / frames:0.000} ms, worst {worstMs:0.000} ms, {bytes / (double)frames:0.0} bytes a frame " +
+            $"mean {totalMs / frames:0.000} ms, worst {worstMs:0.000} ms, {copyBytes / (double)frames:0.0} bytes a frame in template copies, " +
+            $"{bytes / (double)frames:0.0} bytes a frame besides " +
             $"({allocatingFrames} frames allocated), {enemies / (double)frames:0.0} enemies live on average, special attack in {attackFrames} frames");
         for (int k = 0; k < kinds.Length; k++)
             Console.WriteLine($"  {kinds[k],-20} in use: mean {sum[k] / (double)frames:0.0}, most {max[k]}");

@@ -19,6 +19,7 @@ namespace Scrollfire.Benchmarks;
 /// from the start to the window, then every call is one frame with its recorded pointer.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(CopyBytesColumn.Config))]
 public class Level3BusiestBenchmarks
 {
     private const float Frame = 1f / 60;
@@ -57,7 +58,14 @@ public class Level3BusiestBenchmarks
         engine = Start();
         frame = 0;
         while (frame < WindowStart) Step();
+        copiesBefore = engine.CopyBytes;
     }
+
+    private long copiesBefore;
+
+    [IterationCleanup]
+    public void NoteCopies() =>
+        CopyBytesColumn.Record(nameof(Level3BusiestFrame), "", engine.CopyBytes - copiesBefore, frame - WindowStart);
 
     /// <summary>One frame of the busiest stretch of level 3.</summary>
     [Benchmark]
@@ -91,7 +99,7 @@ public class Level3BusiestBenchmarks
         var clock = new Stopwatch();
         int window = WindowStart + WindowFrames;
         double totalMs = 0, worstMs = 0;
-        long bytes = 0;
+        long bytes = 0, copyBytes = 0;
         int liveSum = 0;
         var allocations = new List<string>();
         var pool = (ObjectPooling?)null;
@@ -100,15 +108,17 @@ public class Level3BusiestBenchmarks
         {
             pilot.Feed(engine);
             bool measured = f >= WindowStart && f < window;
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = GC.GetAllocatedBytesForCurrentThread(), copiesBefore = engine.CopyBytes;
             clock.Restart();
             engine.RunFrame(Frame);
             clock.Stop();
+            long copied = engine.CopyBytes - copiesBefore;
             int live = engine.Objects.Count(o => o.IsLive && (o.Tag == Tags.Inimigo || o.Tag == Tags.EnemieRob));
             if (f % 60 == 0) Console.Write($"{f / 60}s:{live} ");
             if (!measured) continue;
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before - copied;
             bytes += allocated;
+            copyBytes += copied;
             if (allocated > 0) allocations.Add($"{f}:{allocated}");
             totalMs += clock.Elapsed.TotalMilliseconds;
             worstMs = Math.Max(worstMs, clock.Elapsed.TotalMilliseconds);
@@ -119,8 +129,8 @@ public class Level3BusiestBenchmarks
         }
         Console.WriteLine();
         Console.WriteLine($"frames {WindowStart}..{window}: mean {totalMs / WindowFrames:0.000} ms, worst {worstMs:0.000} ms, " +
-            $"{bytes / (double)WindowFrames:0.0} bytes a frame ({allocations.Count} frames allocated), {liveSum / (double)WindowFrames:0.0} enemies live on average");
-        Console.WriteLine($"  frame:bytes of the frames that allocated: {string.Join(' ', allocations)}");
+            $"{copyBytes / (double)WindowFrames:0.0} bytes a frame in template copies, {bytes / (double)WindowFrames:0.0} bytes a frame besides ({allocations.Count} frames allocated besides the copies), {liveSum / (double)WindowFrames:0.0} enemies live on average");
+        Console.WriteLine($"  frame:bytes besides the copies, of the frames that allocated so: {string.Join(' ', allocations)}");
         foreach (var (tag, most) in inUse.OrderBy(k => k.Key, StringComparer.Ordinal)) Console.WriteLine($"  {tag,-20} most in use {most}");
         Console.WriteLine($"  kills {GameManagement._instance?.EnemiesKilled}, hits taken {GameManagement._instance?.HitsTaken}, camera {engine.MainCamera?.Object.Position.X:0}");
 

@@ -11,6 +11,11 @@ public static class Program
             Level3BusiestBenchmarks.Report();
             return;
         }
+        if (args.Contains("--memory-report"))
+        {
+            MemoryReport.Run();
+            return;
+        }
         if (args.Contains("--busiest-report"))
         {
             BusiestMomentReport.Run();

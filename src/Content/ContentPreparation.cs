@@ -34,6 +34,7 @@ public static class ContentPreparation
     {
         var work = new List<Action>();
         foreach (var sound in GameSounds.All) work.Add(() => sound());
+        foreach (var caption in GameSounds.PlayedByScenes) work.Add(() => GameSounds.Music(caption));
         foreach (var recipe in GamePictures.All) work.Add(() => _ = recipe.Picture);
         work.Add(() => _ = GamePictures.ExplosionFrames);
         work.Add(() => _ = GamePictures.RobotBeamFrames);

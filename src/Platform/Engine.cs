@@ -223,12 +223,27 @@ public sealed class Engine
     /// template's own active state. A live copy has its creation hooks run inside this call.</summary>
     public SceneObject Instantiate(Template template, Vector3 position, float rotation = 0f)
     {
-        var copy = TemplateCopier.Copy(template.Root);
-        copy.LocalPosition = position;
-        copy.LocalRotation = rotation;
-        Adopt(copy);
-        return copy;
+        long before = copying++ == 0 ? GC.GetAllocatedBytesForCurrentThread() : 0;
+        try
+        {
+            var copy = TemplateCopier.Copy(template.Root);
+            copy.LocalPosition = position;
+            copy.LocalRotation = rotation;
+            Adopt(copy);
+            return copy;
+        }
+        finally
+        {
+            if (--copying == 0) CopyBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
     }
+
+    /// <summary>Bytes allocated making template copies (<see cref="Instantiate(Template, Vector3, float)"/>,
+    /// their creation hooks included), so a figure can show the copies the game asks for apart from
+    /// any other allocation. Counted on the thread that steps the engine.</summary>
+    public long CopyBytes { get; private set; }
+
+    private int copying;
 
     /// <summary>A copy with the template's own position and rotation.</summary>
     public SceneObject Instantiate(Template template) =>

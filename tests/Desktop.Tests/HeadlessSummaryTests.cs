@@ -24,15 +24,18 @@ public class HeadlessSummaryTests
 
             foreach (var field in new[] { "scene", "frames", "timeScale", "liveObjects", "colliders", "runningRoutines", "logErrors" })
                 Assert.True(summary.TryGetProperty(field, out _), field);
+            Assert.True(summary.GetProperty("residentMB").GetInt64() > 0);
+            foreach (var generation in new[] { "gen0", "gen1", "gen2" })
+                Assert.True(summary.GetProperty("collections").GetProperty(generation).GetInt32() >= 0, generation);
             Assert.Equal(frames, summary.GetProperty("frames").GetInt32());
             Assert.Equal(Math.Min(frames, HeadlessRunner.WarmUpFrames), summary.GetProperty("warmUpFrames").GetInt32());
-            string[] figures = { "meanSimMs", "p50SimMs", "p99SimMs", "maxSimMs", "bytesPerFrame" };
+            string[] figures = { "meanSimMs", "p50SimMs", "p99SimMs", "maxSimMs", "bytesPerFrame", "copyBytesPerFrame" };
             if (frames > HeadlessRunner.WarmUpFrames)
             {
                 var f = figures.ToDictionary(k => k, k => summary.GetProperty(k).GetDouble());
                 Assert.InRange(f["p50SimMs"], 0, f["p99SimMs"]);
                 Assert.InRange(f["p99SimMs"], f["p50SimMs"], f["maxSimMs"]);
-                Assert.True(f["bytesPerFrame"] >= 0);
+                Assert.InRange(f["copyBytesPerFrame"], 0, f["bytesPerFrame"]);
             }
             else
             {

@@ -65,7 +65,7 @@ public sealed class ReplayTests : IDisposable
     }
 
     /// <summary>The figures of the machine, not of the run.</summary>
-    private static readonly string[] Timings = { "meanSimMs", "p50SimMs", "p99SimMs", "maxSimMs", "bytesPerFrame" };
+    private static readonly string[] Timings = { "meanSimMs", "p50SimMs", "p99SimMs", "maxSimMs", "bytesPerFrame", "copyBytesPerFrame", "residentMB", "collections" };
 
     [Theory]
     [InlineData(2)]

@@ -153,7 +153,9 @@ public sealed class PixelCanvas
     /// <summary>The finished picture, straight alpha, rows top to bottom.</summary>
     public Picture ToPicture(string name)
     {
-        var bytes = new byte[px.Length];
+        // Pinned: a finished picture is kept for good, so a collection that compacts the heap (to hand
+        // back what painting left behind) need not move it. Zeroed: clear pixels are skipped below.
+        var bytes = GC.AllocateArray<byte>(px.Length, pinned: true);
         for (int i = 0; i < px.Length; i += 4)
         {
             float a = px[i + 3];

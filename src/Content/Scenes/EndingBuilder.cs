@@ -46,20 +46,22 @@ public static class EndingBuilder
         ("SPECIAL THANKS", new[] { "Every pilot who flew through Brain City,", "Loo Forest and Loo Castle" }),
     };
 
-    /// <summary>Paints the ending's picture and makes its music, off the main thread while the level is prepared.</summary>
-    public static void Prepare()
-    {
-        _ = GamePictures.EndingBackdrop.Picture;
-        _ = GameSounds.Music("Credits");
-    }
+    private const string MusicCaption = "Credits";
 
-    /// <summary>Replaces the last level's level-end panel with the ending and the credits.</summary>
+    /// <summary>Replaces the last level's level-end panel with the ending and the credits. The
+    /// ending's picture and music are not the level's own: they are made in the background while the
+    /// level plays (usually long since made behind the first scene), and the ending takes them as it shows.</summary>
     public static void Add(FinalLevel final, Hud hud)
     {
+        if (!GamePictures.EndingBackdrop.IsMade || GameSounds.MusicIfReady(MusicCaption) is null)
+            _ = ContentPreparation.InBackground([() => _ = GamePictures.EndingBackdrop.Picture, () => GameSounds.Music(MusicCaption)], workers: 1);
         var ending = Shade(hud.Canvas, "Ending", 1f).Object;
-        Image(ending, "Ending Backdrop", UiRect.Stretch(), GamePictures.EndingBackdrop);
+        var backdrop = Image(ending, "Ending Backdrop", UiRect.Stretch(), null);
+        // Clear until it holds its picture, so the frame before it does shows no plain white.
+        backdrop.Colour = new Colour(1f, 1f, 1f, 0f);
         Image(ending, "Ending Dim", UiRect.Stretch(), null).Colour = new Colour(0.03f, 0.01f, 0.08f, 0.5f);
-        ending.Add(new SoundSource { Clip = GameSounds.Music("Credits"), Loop = true, PlayWhenActivated = true, Output = MixerGroup.Bgm, Volume = 0.8f });
+        var music = ending.Add(new SoundSource { Loop = true, PlayWhenActivated = true, Output = MixerGroup.Bgm, Volume = 0.8f });
+        ending.Add(new TakeWhenShown { Image = backdrop, Picture = GamePictures.EndingBackdrop, Music = music, MusicCaption = MusicCaption });
         var switches = ending.Add(new SwitchScenes());
 
         var lines = new List<Line>

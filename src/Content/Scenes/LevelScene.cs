@@ -52,8 +52,7 @@ public sealed class LevelScene(string name, int level, string layoutFile, Func<S
             () => ContentPreparation.Paint(pictures, done => reportProgress(0.2f + 0.7f * done)),
             // The vehicles' templates hold no engine state, so they are made here too, off the main thread.
             () => carrier = VehicleTemplates.Carrier(),
-            () => combat = new CombatTemplates(),
-            () => { if (layout.Level == 3) EndingBuilder.Prepare(); });
+            () => combat = new CombatTemplates());
         musicMade.Wait();
         reportProgress(1f);
         return new Prepared(layout, carrier!, combat!);

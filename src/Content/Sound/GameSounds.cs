@@ -34,10 +34,10 @@ public static class GameSounds
     private static readonly Lazy<SoundClip> purchase = Make("Purchase", ShopSounds.Purchase);
     private static readonly Lazy<SoundClip> reward = Make("Reward", ShopSounds.Reward);
 
-    /// <summary>The music loops by the caption that chooses them, in the chooser's order. The two that
-    /// scenes play from the start are made with every other sound; the six only the chooser plays are
-    /// made later, once the menu shows (<see cref="MusicStillToMake"/>), so they do not
-    /// slow the game's start.</summary>
+    /// <summary>The music loops by the caption that chooses them, in the chooser's order. The five that
+    /// scenes play are made with every other sound (<see cref="PlayedByScenes"/>), so no level waits
+    /// for its music; the three only the chooser plays are made later, once the menu shows
+    /// (<see cref="MusicStillToMake"/>), so they do not slow the game's start.</summary>
     private static readonly (string Caption, Lazy<SoundClip> Clip)[] music =
     [
         ("Main Theme", musicMainTheme),
@@ -49,6 +49,10 @@ public static class GameSounds
         ("Loo Castle", Later("Loo Castle", MusicTracks.LooCastle)),
         ("Credits", Later("Credits", MusicTracks.Credits)),
     ];
+
+    /// <summary>The loops levels 2 and 3 and the ending play, beside <see cref="MusicBrainCity"/> and
+    /// <see cref="MusicMainTheme"/>: made behind the first scene with every other sound.</summary>
+    public static IReadOnlyList<string> PlayedByScenes { get; } = ["Loo Forest", "Loo Castle", "Credits"];
 
     /// <summary>An upgrade is bought.</summary>
     public static SoundClip Purchase => purchase.Value;

@@ -48,7 +48,7 @@ internal sealed class AudioPlayer : IDisposable
         var clip = source.Clip;
         voices.TryGetValue(source, out var voice);
         if (voice is not null && voice.Clip != clip) { Release(source); voice = null; }
-        if (clip is null || clip.Samples.Length == 0) return;
+        if (clip is null || clip.SampleCount == 0) return;
         if (voice is null)
         {
             voice = new Voice(clip, Raylib.LoadSoundAlias(SoundOf(clip)), source.PlayCount - 1);

@@ -158,9 +158,23 @@ internal sealed class TextRenderer : IDisposable
         {
             var font = Raylib.LoadFontEx(file, Sizes[i], codepoints, codepoints.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            DropGlyphBitmaps(font);
             fonts[i] = font;
         }
         return fonts;
+    }
+
+    /// <summary>Text is drawn from each size's atlas texture alone; the bitmap of every glyph, which
+    /// Raylib keeps beside it for drawing text into images, held some 60 MB of the two faces at
+    /// seven sizes for nothing.</summary>
+    private static unsafe void DropGlyphBitmaps(Font font)
+    {
+        for (int g = 0; g < font.GlyphCount; g++)
+        {
+            Raylib.UnloadImage(font.Glyphs[g].Image);
+            // UnloadFont frees each glyph's bitmap again: now there is none to free.
+            font.Glyphs[g].Image = default;
+        }
     }
 
     /// <summary>Printable ASCII, Latin-1 (the game's Portuguese words) and a few marks its texts use.</summary>

@@ -6,9 +6,13 @@ namespace Scrollfire.Desktop.Drawing;
 /// <summary>
 /// One texture per picture, uploaded the first time it is drawn. Pictures never change, so a
 /// texture is good for as long as its picture is in use; ones not drawn for a while are let go, so
-/// pictures made for a scene that is gone do not pile up on the graphics card. Their memory is
-/// handed back to the system at once (<see cref="NativeHeap"/>): a software renderer keeps textures
-/// on the C heap, which otherwise kept it, so each level played again took a few megabytes more.
+/// pictures made for a scene that is gone do not pile up on the graphics card. Once every picture
+/// of the game is painted (<see cref="KeepTexturesOnly"/>) nothing paints from another picture any
+/// more: from then on an uploaded picture's pixels are let go and its texture, now the only copy,
+/// is kept for good.
+/// While pictures still have their pixels, a texture let go has its memory handed back to the
+/// system at once (<see cref="NativeHeap"/>): a software renderer keeps textures on the C heap,
+/// which otherwise kept it, so each level played again took a few megabytes more.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -36,7 +40,18 @@ internal sealed class TextureCache : IDisposable
         }
         var texture = Upload(picture);
         textures[picture] = new Entry(texture) { LastUsed = frame };
+        if (texturesOnly) picture.LetPixelsGo();
         return texture;
+    }
+
+    private bool texturesOnly;
+
+    /// <summary>Lets go of the pixels of every picture uploaded so far, and of each one uploaded
+    /// from now on. Call it once every picture of the game is painted.</summary>
+    public void KeepTexturesOnly()
+    {
+        texturesOnly = true;
+        foreach (var picture in textures.Keys) picture.LetPixelsGo();
     }
 
     /// <summary>Called once per frame; lets go of textures that have not been drawn for a while.</summary>
@@ -45,7 +60,7 @@ internal sealed class TextureCache : IDisposable
         frame++;
         if (frame % 600 != 0) return;
         foreach (var (picture, entry) in textures)
-            if (frame - entry.LastUsed > IdleFrames) idle.Add(picture);
+            if (frame - entry.LastUsed > IdleFrames && picture.HasPixels) idle.Add(picture);
         foreach (var picture in idle)
         {
             Raylib.UnloadTexture(textures[picture].Texture);
@@ -73,6 +88,9 @@ internal sealed class TextureCache : IDisposable
             return texture;
         }
     }
+
+    /// <summary>Bytes of the textures held now (4 a pixel).</summary>
+    public long Bytes => textures.Keys.Sum(p => (long)p.Width * p.Height * 4);
 
     public void Dispose()
     {

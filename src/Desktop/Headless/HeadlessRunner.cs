@@ -34,17 +34,25 @@ internal static class HeadlessRunner
         firstScene.Wait();
         session.LoadFirstScene();
         engine.Log.Info($"scene ready after {StartupClock.SinceProcessStart()} ms");
+        var letGo = Stopwatch.StartNew();
+        Memory.LetGoOfPainting();
+        engine.Log.Info($"painting let go in {letGo.ElapsedMilliseconds} ms");
+        var collectionsBefore = Memory.Collections();
 
         int wanted = frames ?? DefaultFrames;
         var measured = new FrameTimes(wanted);
         var clock = new Stopwatch();
-        long bytesBefore = 0, pilotBytes = 0;
+        long bytesBefore = 0, pilotBytes = 0, copiesBefore = 0;
         int ran = 0;
         var input = session.FrameInput;
         float? lowestLife = null;
         while (ran < wanted && !engine.QuitRequested && input?.Done != true)
         {
-            if (ran == WarmUpFrames) bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
+            if (ran == WarmUpFrames)
+            {
+                bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
+                copiesBefore = engine.CopyBytes;
+            }
             if (autopilot is not null)
             {
                 // The pilot is the player's hand, not the simulation: its time is not measured and its
@@ -64,6 +72,7 @@ internal static class HeadlessRunner
             if (ran > WarmUpFrames) measured.Add(clock.Elapsed.TotalMilliseconds);
         }
         long bytesAfter = GC.GetTotalAllocatedBytes(precise: true);
+        var collections = Memory.Collections() - collectionsBefore;
 
         // Too short a run to get past the warm-up has no honest figure: those fields are null.
         bool any = measured.Count > 0;
@@ -81,10 +90,14 @@ internal static class HeadlessRunner
             ["p99SimMs"] = any ? Math.Round(measured.Percentile(99), 4) : null,
             ["maxSimMs"] = any ? Math.Round(measured.Max, 4) : null,
             ["bytesPerFrame"] = any ? Math.Round((double)(bytesAfter - bytesBefore - pilotBytes) / measured.Count, 3) : null,
+            // Of those, the bytes of template copies made in play (a turret's shells): the rest is everything else.
+            ["copyBytesPerFrame"] = any ? Math.Round((double)(engine.CopyBytes - copiesBefore) / measured.Count, 3) : null,
             ["logErrors"] = engine.Log.ErrorCount,
             ["life.end"] = PlayerController.instance?.vida,
             ["life.lowest"] = lowestLife,
             ["level.won"] = LevelWon(engine),
+            ["residentMB"] = Memory.ResidentMegabytes(),
+            ["collections"] = new Dictionary<string, object?> { ["gen0"] = collections.Gen0, ["gen1"] = collections.Gen1, ["gen2"] = collections.Gen2 },
         };
         AddReports(engine, summary);
         AddPools(summary);

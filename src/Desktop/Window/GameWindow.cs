@@ -123,8 +123,25 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
+    private bool paintingLetGo;
+    private SceneTimes sceneTimes = null!;
+
+    /// <summary>Once every picture and sound is made: each uploaded picture is held as its texture
+    /// alone, and the canvases painting left behind are handed back to the system. The collection
+    /// takes 40-90 ms, so it waits for a moment play stands still (a pause, a level's end panel) or a
+    /// new scene's first frame.</summary>
+    private void LetGoOfPainting()
+    {
+        paintingLetGo = true;
+        var took = Stopwatch.StartNew();
+        textures.KeepTexturesOnly();
+        Launch.Memory.LetGoOfPainting();
+        engine.Log.Info($"painting let go in {took.ElapsedMilliseconds} ms");
+    }
+
     private int Loop(FramePacer pacer)
     {
+        sceneTimes = new SceneTimes(engine.Log);
         var clock = new Stopwatch();
         var shownEvery = new FrameTimes();
         long lastShown = 0;
@@ -133,6 +150,7 @@ internal sealed class GameWindow : IDisposable
         {
             pacer.BeginFrame();
             clock.Restart();
+            long began = Stopwatch.GetTimestamp();
             keys.Take();
             bool enterTaken = WindowShortcuts();
             display.Follow();
@@ -162,11 +180,12 @@ internal sealed class GameWindow : IDisposable
             session.SceneRecorder.BeforeFrame(engine);
 
             engine.RunFrame(Frame.Seconds);
+            sceneTimes.AfterEngineFrame(engine, began);
             session.FrameInput?.AfterFrame(engine);
             session.SceneRecorder.AfterFrame(engine);
             watchAgain.AfterGameFrame(engine);
             frames++;
-            NoteSceneChange();
+            bool sceneChanged = NoteSceneChange();
             audio.Sync(engine);
             bool last = engine.QuitRequested || frames == options.Frames || session.FrameInput?.Done == true;
             bool saving = keys.Has(KeyboardKey.F12);
@@ -178,17 +197,26 @@ internal sealed class GameWindow : IDisposable
             if (saving) SaveScreenshot(Screenshots.TimestampedPath(session.DataFolder));
             Present(letterbox, straight, pacer);
             long shown = Stopwatch.GetTimestamp();
+            sceneTimes.Shown(engine, sceneChanged, firstScene: frames == 1, began, lastFrameMs);
             if (frames == 1)
             {
                 engine.Log.Info($"scene ready after {StartupClock.SinceProcessStart()} ms");
                 session.PrepareTheRest(ContentPreparation.QuietWorkers);
+                // After the rest of the pictures and sounds: begun beside them, the first seconds of
+                // the menu stalled enough to lose a player's first press and typing.
+                _ = session.Content.ContinueWith(_ => MethodWarmUp.Start(typeof(Game.Core.GameManagement).Assembly,
+                    typeof(Platform.Engine).Assembly, typeof(ContentPreparation).Assembly, typeof(GameWindow).Assembly), TaskScheduler.Default);
             }
             else shownEvery.Add(Stopwatch.GetElapsedTime(lastShown, shown).TotalMilliseconds);
             lastShown = shown;
             textures.EndFrame();
+            if (!paintingLetGo && session.Content.IsCompleted && (engine.Time.Scale == 0f || sceneChanged)) LetGoOfPainting();
             if (last) break;
         }
         ReportFrameTimes(shownEvery, pacer);
+        sceneTimes.Report();
+        var collections = Launch.Memory.Collections();
+        engine.Log.Info($"resident after {frames} frames: {Launch.Memory.ResidentMegabytes()} MB; collections: gen0 {collections.Gen0}, gen1 {collections.Gen1}, gen2 {collections.Gen2}");
         display.Leave();
         engine.Prefs.CommitFrame();
         // Saving after the loop keeps the time it takes out of the frame figures. A run told to stop
@@ -210,13 +238,14 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Writes to the log when another scene shows, so a script driving the window (and
-    /// anyone reading the log) knows where the game is.</summary>
-    private void NoteSceneChange()
+    /// anyone reading the log) knows where the game is; true in the frame it does.</summary>
+    private bool NoteSceneChange()
     {
         int number = engine.Scenes.ActiveNumber;
-        if (number == shownScene) return;
+        if (number == shownScene) return false;
         shownScene = number;
         engine.Log.Info($"Scene {number} ({engine.Scenes.ActiveName}) is showing");
+        return true;
     }
 
     /// <summary>F11 and Alt+Enter switch full screen (and the switch is kept); F3 the debug overlay. True when Enter was used here.</summary>

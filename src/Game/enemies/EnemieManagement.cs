@@ -220,9 +220,11 @@ public sealed partial class EnemieManagement : Behaviour
     }
 
     /// <summary>A rocket ends 20 seconds of game time after it first moved, wherever it is.</summary>
-    public IEnumerator<Wait> RocketDead()
-    {
-        yield return Wait.Seconds(20f);
-        Object.SetActive(false);
-    }
+    public IEnumerator<Wait> RocketDead() =>
+        ReusableRoutine<EnemieManagement>.Next(ref rocketDeadSteps, this, null, static _ => RocketLifeSeconds, static e => e.Object.SetActive(false));
+
+    private const float RocketLifeSeconds = 20f;
+
+    // Kept: a pooled rocket starts its countdown again at every launch.
+    private ReusableRoutine<EnemieManagement>? rocketDeadSteps;
 }

@@ -35,11 +35,15 @@ public sealed class ShootEnemie : Behaviour
     }
 
     /// <summary>One shot, then the wait.</summary>
-    public IEnumerator<Wait> ShootSpawn()
+    public IEnumerator<Wait> ShootSpawn() =>
+        ReusableRoutine<ShootEnemie>.Next(ref shootSpawn, this, static t => t.Fire(), static t => t.contador, static t => t.isfiring = false);
+
+    // Kept and started again at every shot: the turret fires all level long.
+    private ReusableRoutine<ShootEnemie>? shootSpawn;
+
+    private void Fire()
     {
         isfiring = true;
         if (Tiro is not null) Engine.Instantiate(Tiro, Position, 0f);
-        yield return Wait.Seconds(contador);
-        isfiring = false;
     }
 }

@@ -1,3 +1,4 @@
+using Scrollfire.Game.Core;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Routines;
 
@@ -25,11 +26,15 @@ public sealed class Shoot : Behaviour
     }
 
     /// <summary>One shot, then the wait.</summary>
-    public IEnumerator<Wait> ShootSpawn()
+    public IEnumerator<Wait> ShootSpawn() =>
+        ReusableRoutine<Shoot>.Next(ref shootSpawn, this, static t => t.Fire(), static t => t.contador, static t => t.isfiring = false);
+
+    // Kept and started again at every shot: the turret fires all level long.
+    private ReusableRoutine<Shoot>? shootSpawn;
+
+    private void Fire()
     {
         isfiring = true;
         if (Tiro is not null) Engine.Instantiate(Tiro, Position, 0f);
-        yield return Wait.Seconds(contador);
-        isfiring = false;
     }
 }

@@ -4,15 +4,20 @@ using Scrollfire.Platform.Objects;
 
 namespace Scrollfire.Platform.Routines;
 
-/// <summary>Finds a behaviour's routine by name, once per type and name.</summary>
+/// <summary>Finds a behaviour's routine by name, once per type and name, and keeps a delegate that
+/// calls it: a start by name then costs a direct call and allocates nothing of its own, so a routine
+/// that hands out kept steps (a turret firing all level) starts with no allocation at all.</summary>
 internal static class RoutineMethods
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo> Cache = new();
+    private static readonly ConcurrentDictionary<(Type, string), Func<Behaviour, IEnumerator<Wait>>> Cache = new();
+
+    private static readonly MethodInfo OpenMethod =
+        typeof(RoutineMethods).GetMethod(nameof(Open), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     public static IEnumerator<Wait> Create(Behaviour owner, string name)
     {
-        var method = Cache.GetOrAdd((owner.GetType(), name), static key => Find(key.Item1, key.Item2));
-        return (IEnumerator<Wait>)method.Invoke(owner, null)!;
+        var call = Cache.GetOrAdd((owner.GetType(), name), static key => Bind(Find(key.Item1, key.Item2)));
+        return call(owner);
     }
 
     private static MethodInfo Find(Type type, string name)
@@ -24,5 +29,15 @@ internal static class RoutineMethods
             if (m is not null && typeof(IEnumerator<Wait>).IsAssignableFrom(m.ReturnType)) return m;
         }
         throw new MissingMethodException($"{type.Name} has no routine named '{name}' (a parameterless method returning IEnumerator<Wait>)");
+    }
+
+    private static Func<Behaviour, IEnumerator<Wait>> Bind(MethodInfo method) =>
+        (Func<Behaviour, IEnumerator<Wait>>)OpenMethod.MakeGenericMethod(method.DeclaringType!).Invoke(null, [method])!;
+
+    // An open delegate over the declaring type: virtual methods still dispatch on the owner's own type.
+    private static Func<Behaviour, IEnumerator<Wait>> Open<T>(MethodInfo method) where T : Behaviour
+    {
+        var call = method.CreateDelegate<Func<T, IEnumerator<Wait>>>();
+        return owner => call((T)owner);
     }
 }

@@ -8,7 +8,8 @@ public sealed class GameLog
     public const int CaptureLimit = 10_000;
 
     private readonly List<ILogSink> sinks = new();
-    private readonly Queue<LogEntry> captured = new();
+    // Made at its full size: a queue that doubles as a level logs would allocate in the middle of play.
+    private readonly Queue<LogEntry> captured = new(CaptureLimit);
 
     public GameLog(params ILogSink[] sinks) => this.sinks.AddRange(sinks);
 

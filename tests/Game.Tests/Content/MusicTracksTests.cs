@@ -27,7 +27,7 @@ public class MusicTracksTests : IClassFixture<AllMusicMade>
     public void Each_loop_is_long_audible_unclipped_and_loops_without_a_jump(string caption)
     {
         var clip = GameSounds.Music(caption)!;
-        var s = clip.Samples;
+        var s = clip.ToFloats();
         Assert.Equal(caption, clip.Name);
         Assert.True(clip.LengthSeconds >= 40f, $"{caption} loops after {clip.LengthSeconds:0.0} s");
         Assert.DoesNotContain(s, x => !float.IsFinite(x));
@@ -71,7 +71,7 @@ public class MusicTracksTests : IClassFixture<AllMusicMade>
                 .Part(b => Patterns.Arpeggio(b.Chord, 4), Instruments.Arp)
                 .Part(b => new Tune(Scale.Minor("A"), 60, 80, 9, "x - x - x - x - x - x - x - x -").Write(song.Bars, _ => true)[b.Index], Instruments.Lead)
                 .Part(_ => "x . . . x . . . x . . . x . . .", Instruments.Snare);
-            return song.Finish(0.8f).ToClip("same").Samples;
+            return song.Finish(0.8f).ToClip("same").ToFloats();
         }
         Assert.Equal(Render(), Render());
     }

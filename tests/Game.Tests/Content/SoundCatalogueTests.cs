@@ -19,9 +19,9 @@ public class SoundCatalogueTests
     public void Every_clip_is_audible_finite_and_below_full_scale(string property)
     {
         var clip = Clip(property);
-        Assert.True(clip.Samples.Length > clip.SampleRate / 50, "too short to hear");
-        Assert.DoesNotContain(clip.Samples, s => !float.IsFinite(s));
-        float peak = clip.Samples.Max(MathF.Abs);
+        Assert.True(clip.ToFloats().Length > clip.SampleRate / 50, "too short to hear");
+        Assert.DoesNotContain(clip.ToFloats(), s => !float.IsFinite(s));
+        float peak = clip.ToFloats().Max(MathF.Abs);
         Assert.InRange(peak, 0.2f, 0.9f);
     }
 
@@ -29,7 +29,7 @@ public class SoundCatalogueTests
     [MemberData(nameof(ClipNames))]
     public void Effects_start_and_stop_silently_and_music_loops_without_a_click(string property)
     {
-        var s = Clip(property).Samples;
+        var s = Clip(property).ToFloats();
         if (property.StartsWith("Music", StringComparison.Ordinal))
         {
             // The loop point must be no bigger a step than the music takes anywhere else.
@@ -60,8 +60,8 @@ public class SoundCatalogueTests
         // A long note on the last step rings on past the end of the loop.
         song.Track(". . . . . . . . . . . . . . . A4", (f, held) => new Tone { Frequency = f, Gate = held * 4, Volume = 0.5f });
         var clip = song.Finish(0.5f).ToClip("test");
-        Assert.Equal(16 * song.SamplesPerStep, clip.Samples.Length);
-        Assert.True(clip.Samples.Take(song.SamplesPerStep).Max(MathF.Abs) > 0.1f, "the tail did not wrap to the start");
+        Assert.Equal(16 * song.SamplesPerStep, clip.ToFloats().Length);
+        Assert.True(clip.ToFloats().Take(song.SamplesPerStep).Max(MathF.Abs) > 0.1f, "the tail did not wrap to the start");
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public class SoundCatalogueTests
         static Tone Short(float f, float held) => new() { Wave = Waveform.Saw, Frequency = f, Gate = held, Volume = 0.2f, Cutoff = 2000f };
         song.Track("A3 - - - - - - - - - - - . . . . E4 . . . . . . . . . . . . . . C5", Long);
         song.Track("C4 . E4 . G4 . C5 . A3 . C4 . E4 . A4 .", Short);
-        var stretched = song.Finish(0.5f).ToClip("stretched").Samples;
+        var stretched = song.Finish(0.5f).ToClip("stretched").ToFloats();
 
         var one = new MixBuffer(steps * song.SamplesPerStep, looping: true);
         void Lay(int step, Tone tone) => one.AddAt(tone, step * song.SamplesPerStep);
@@ -86,11 +86,12 @@ public class SoundCatalogueTests
         for (int repeat = 0; repeat < 2; repeat++)
             for (int n = 0; n < shortNotes.Length; n++)
                 Lay(repeat * 16 + n * 2, Short(Synth.Midi(shortNotes[n]), song.StepSeconds));
-        var reference = one.Level(0.5f).ToClip("one").Samples;
+        var reference = one.Level(0.5f).ToClip("one").ToFloats();
 
         Assert.Equal(reference.Length, stretched.Length);
         for (int i = 0; i < reference.Length; i++)
-            Assert.True(MathF.Abs(reference[i] - stretched[i]) < 1e-5f, $"sample {i}: {stretched[i]} against {reference[i]}");
+            // The float sums differ in their last bits, which can round to neighbouring 16-bit steps.
+            Assert.True(MathF.Abs(reference[i] - stretched[i]) <= 1.5f * SoundClip.Step, $"sample {i}: {stretched[i]} against {reference[i]}");
     }
 
     private static SoundClip Clip(string property) => (SoundClip)typeof(GameSounds).GetProperty(property)!.GetValue(null)!;

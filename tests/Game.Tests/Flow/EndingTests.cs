@@ -1,4 +1,5 @@
 using Scrollfire.Content;
+using Scrollfire.Content.Art;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Level;
 using Scrollfire.Game.Player;
@@ -45,6 +46,10 @@ public class EndingTests
         var music = p.Live("Ending").Get<SoundSource>()!;
         Assert.True(music.IsPlaying);
         Assert.Equal("Credits", music.Clip!.Name);
+        // Made while the level played, not in its preparation: taken as the ending shows.
+        var backdrop = p.Live("Ending Backdrop").Get<UiImage>()!;
+        Assert.Same(GamePictures.EndingBackdrop.Picture, backdrop.Sprite);
+        Assert.Equal(1f, backdrop.Colour.A);
         Assert.Equal(0f, p.Engine.Time.Scale);
         // Saved as the level ended: the score added, the slot complete.
         Assert.Equal(1700, PrefKeys.Slot01.Score.Read(p.Prefs));
