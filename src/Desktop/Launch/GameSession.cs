@@ -112,7 +112,7 @@ internal sealed class GameSession : IDisposable
             Seed = options.Seed,
         });
         if (options.Vehicle is { } vehicle) engine.Run.Get<ChosenVehicle>().Last = vehicle;
-        log.Info($"Scrollfire starting in scene {scene} ({catalog[scene.Value]!.Name}), data in {folder}");
+        log.Notice($"Scrollfire starting in scene {scene} ({catalog[scene.Value]!.Name}), data in {folder}");
         var sceneRecorder = new Replay.SceneRunRecorder(engine, () => (engine.Adverts as LocalAdvertService)?.Current is not null);
         return new GameSession(folder, fileLog, store, engine, scene.Value) { SceneRecorder = sceneRecorder };
     }

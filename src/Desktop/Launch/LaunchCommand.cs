@@ -75,9 +75,15 @@ internal static class LaunchCommand
             Description = "Let the autopilot fly: it holds and steers the pointer like a player (in the window and headless)",
         };
 
+        var verbose = new Option<bool>("--verbose")
+        {
+            Description = "Echo every log entry to the terminal (the game's per-hit lines too), not only the start, notices and errors",
+        };
+
         var root = new RootCommand("Scrollfire: a side-scrolling shooter. Fly, fire, collect rubies.")
         {
             dataDir, scene, frames, screenshot, headless, seed, vehicle, autopilot, record, replay, gallery,
+            verbose,
         };
         root.SetAction(parsed => run(new LaunchOptions
         {
@@ -92,6 +98,7 @@ internal static class LaunchCommand
             Replay = parsed.GetValue(replay),
             Gallery = parsed.GetValue(gallery),
             Autopilot = parsed.GetValue(autopilot),
+            Verbose = parsed.GetValue(verbose),
         }));
 
         var result = root.Parse(args);

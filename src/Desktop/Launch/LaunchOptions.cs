@@ -35,4 +35,7 @@ internal sealed record LaunchOptions
 
     /// <summary>The autopilot steers the pointer instead of the mouse.</summary>
     public bool Autopilot { get; init; }
+
+    /// <summary>Every log entry reaches the terminal, not only the start, notices and errors.</summary>
+    public bool Verbose { get; init; }
 }
