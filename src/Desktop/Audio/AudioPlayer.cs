@@ -13,9 +13,10 @@ namespace Scrollfire.Desktop.Audio;
 /// </summary>
 internal sealed class AudioPlayer : IDisposable
 {
-    /// <summary>Frames in each half of a stream's buffer: about 0.19 s, so a slow frame (a scene
-    /// being built) does not run a loop dry before the next frame tops it up.</summary>
-    private const int StreamBufferFrames = 8192;
+    /// <summary>Frames in each half of a stream's buffer: about 0.74 s, so frames held up (a scene
+    /// being built, a busy machine) do not run a loop dry before the next one tops it up. It costs
+    /// nothing in response: a stream starts, pauses and changes volume at once whatever its size.</summary>
+    private const int StreamBufferFrames = 32768;
 
     private readonly Dictionary<SoundClip, Sound> clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SoundClip, LoopingWave> loops = new(ReferenceEqualityComparer.Instance);
@@ -157,7 +158,8 @@ internal sealed class AudioPlayer : IDisposable
         public override bool Loops => true;
         public override bool IsPlaying => Raylib.IsMusicStreamPlaying(music);
         public override void SetVolume(float gain) => Raylib.SetMusicVolume(music, gain);
-        public override void Play() { Raylib.PlayMusicStream(music); Raylib.UpdateMusicStream(music); }
+        // Filled before it plays, so the device never reads it empty.
+        public override void Play() { Raylib.UpdateMusicStream(music); Raylib.PlayMusicStream(music); }
         public override void Stop() => Raylib.StopMusicStream(music);
         public override void Pause() => Raylib.PauseMusicStream(music);
         public override void Resume() => Raylib.ResumeMusicStream(music);
