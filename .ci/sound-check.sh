@@ -51,10 +51,6 @@ if [ "${1:-}" != "--level" ]; then
   chmod 700 "$work/run"
   export XDG_RUNTIME_DIR="$work/run" PULSE_RUNTIME_PATH="$work/run/pulse" PULSE_STATE_PATH="$work/run/state"
   export PULSE_SERVER="unix:$work/run/pulse/native"
-  # The games ask the server for a long buffer: on a busy CI machine the sound thread is not always
-  # woken in time for the usual few milliseconds, and the silence it would leave is the machine's,
-  # not the game's. What is measured here does not depend on how late the sound arrives.
-  export PULSE_LATENCY_MSEC=300
   HOME="$work/home" pulseaudio --system=false -n --daemonize=no --exit-idle-time=-1 --disallow-exit \
     --use-pid-file=false --disable-shm=true \
     --load="module-null-sink sink_name=menu rate=$rate channels=2" \
