@@ -51,7 +51,7 @@ internal static class Program
         // A recording must know its seed; a run without one gets one here.
         if (options.Record is not null && options.Seed is null) options = options with { Seed = Random.Shared.Next() };
 
-        ILogSink console = options.Headless ? new StandardErrorLogSink() : new ConsoleLogSink();
+        ILogSink console = options.Headless ? TerminalLogSink.ForHeadless(options.Verbose) : TerminalLogSink.ForWindow(options.Verbose);
         using var session = GameSession.Start(options, console, replay?.Store.ToMemoryStore());
         if (session is null) return LaunchCommand.BadUsage;
         var recorder = options.Record is not null ? ReplayLaunch.Recorder(session, options) : null;
@@ -78,7 +78,7 @@ internal static class Program
             return 1;
         }
         if (player is not null)
-            session.Engine.Log.Info(player.Played < replay!.FrameCount
+            session.Engine.Log.Notice(player.Played < replay!.FrameCount
                 ? $"The replay was stopped after {player.Played} of its {replay.FrameCount} frames; it followed the recording until then."
                 : $"The replay played {player.Played} frames and ended as the recording did.");
         return code;
@@ -90,7 +90,7 @@ internal static class Program
         try
         {
             recorder.Finish(session.Engine, path);
-            session.Engine.Log.Info($"Recorded {recorder.Recording.FrameCount} frames to {Path.GetFullPath(path)}"
+            session.Engine.Log.Notice($"Recorded {recorder.Recording.FrameCount} frames to {Path.GetFullPath(path)}"
                 + (recorder.Recording.Cut ? $"; the run went on past the {InputRecording.MaxFrames:N0} frames (four hours) a recording holds, and the rest of it was not recorded." : ""));
             return true;
         }

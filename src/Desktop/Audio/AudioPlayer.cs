@@ -5,13 +5,21 @@ using Scrollfire.Platform.Audio;
 namespace Scrollfire.Desktop.Audio;
 
 /// <summary>
-/// Mirrors the engine's sound sources on the sound device. Each clip becomes one Raylib sound and
-/// each source plays through its own alias of it, so the same clip can sound several times at once.
-/// With no sound device (a server, Xvfb in CI) it stays silent and does nothing.
+/// Mirrors the engine's sound sources on the sound device. A source that plays once goes through
+/// its own alias of one Raylib sound per clip, so the same clip can sound several times at once; a
+/// looping source (the music, a humming beam) is streamed from its clip (<see cref="LoopingWave"/>),
+/// so it comes round without a gap. With no sound device (a server, Xvfb in CI) it stays silent and
+/// does nothing.
 /// </summary>
 internal sealed class AudioPlayer : IDisposable
 {
+    /// <summary>Frames in each half of a stream's buffer: about 0.74 s, so frames held up (a scene
+    /// being built, a busy machine) do not run a loop dry before the next one tops it up. It costs
+    /// nothing in response: a stream starts, pauses and changes volume at once whatever its size.</summary>
+    private const int StreamBufferFrames = 32768;
+
     private readonly Dictionary<SoundClip, Sound> clips = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SoundClip, LoopingWave> loops = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SoundSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<SoundSource> heard = new(ReferenceEqualityComparer.Instance);
     private readonly List<SoundSource> gone = new();
@@ -20,6 +28,7 @@ internal sealed class AudioPlayer : IDisposable
     {
         Raylib.InitAudioDevice();
         Enabled = Raylib.IsAudioDeviceReady();
+        if (Enabled) Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
     }
 
     /// <summary>A sound device was found.</summary>
@@ -47,38 +56,39 @@ internal sealed class AudioPlayer : IDisposable
     {
         var clip = source.Clip;
         voices.TryGetValue(source, out var voice);
-        if (voice is not null && voice.Clip != clip) { Release(source); voice = null; }
+        if (voice is not null && (voice.Clip != clip || voice.Loops != source.Loop)) { Release(source); voice = null; }
         if (clip is null || clip.SampleCount == 0) return;
         if (voice is null)
         {
-            voice = new Voice(clip, Raylib.LoadSoundAlias(SoundOf(clip)), source.PlayCount - 1);
+            voice = source.Loop ? new StreamVoice(clip, LoopOf(clip).Open()) : new SoundVoice(clip, Raylib.LoadSoundAlias(SoundOf(clip)));
+            voice.PlayCount = source.PlayCount - 1;
             voices[source] = voice;
             // A source already playing when first seen starts now; one that is stopped waits for its next play.
             if (source.State == PlaybackState.Stopped) voice.PlayCount = source.PlayCount;
         }
 
-        Raylib.SetSoundVolume(voice.Sound, mixer.OutputGain(source));
+        voice.SetVolume(mixer.OutputGain(source));
         if (source.State != PlaybackState.Stopped && source.PlayCount != voice.PlayCount)
         {
             voice.PlayCount = source.PlayCount;
-            Raylib.StopSound(voice.Sound);
-            Raylib.PlaySound(voice.Sound);
+            voice.Stop();
+            voice.Play();
             voice.Paused = false;
         }
         switch (source.State)
         {
             case PlaybackState.Playing:
-                if (voice.Paused) { Raylib.ResumeSound(voice.Sound); voice.Paused = false; }
-                else if (source.Loop && !Raylib.IsSoundPlaying(voice.Sound)) Raylib.PlaySound(voice.Sound);
+                if (voice.Paused) { voice.Resume(); voice.Paused = false; }
                 break;
             case PlaybackState.Paused:
-                if (!voice.Paused) { Raylib.PauseSound(voice.Sound); voice.Paused = true; }
+                if (!voice.Paused) { voice.Pause(); voice.Paused = true; }
                 break;
             case PlaybackState.Stopped:
-                if (voice.Paused || Raylib.IsSoundPlaying(voice.Sound)) Raylib.StopSound(voice.Sound);
+                if (voice.Paused || voice.IsPlaying) voice.Stop();
                 voice.Paused = false;
                 break;
         }
+        voice.Update();
     }
 
     private Sound SoundOf(SoundClip clip)
@@ -89,11 +99,17 @@ internal sealed class AudioPlayer : IDisposable
         return sound;
     }
 
+    private LoopingWave LoopOf(SoundClip clip)
+    {
+        if (!loops.TryGetValue(clip, out var wave)) loops[clip] = wave = new LoopingWave(clip);
+        return wave;
+    }
+
     private void Release(SoundSource source)
     {
         if (!voices.Remove(source, out var voice)) return;
-        Raylib.StopSound(voice.Sound);
-        Raylib.UnloadSoundAlias(voice.Sound);
+        voice.Stop();
+        voice.Dispose();
     }
 
     public void Dispose()
@@ -102,14 +118,52 @@ internal sealed class AudioPlayer : IDisposable
         foreach (var source in voices.Keys.ToList()) Release(source);
         foreach (var sound in clips.Values) Raylib.UnloadSound(sound);
         clips.Clear();
+        foreach (var wave in loops.Values) wave.Dispose();
+        loops.Clear();
         Raylib.CloseAudioDevice();
     }
 
-    private sealed class Voice(SoundClip clip, Sound sound, int playCount)
+    /// <summary>One source's sound on the device.</summary>
+    private abstract class Voice(SoundClip clip) : IDisposable
     {
         public SoundClip Clip { get; } = clip;
-        public Sound Sound { get; } = sound;
-        public int PlayCount { get; set; } = playCount;
+        public int PlayCount { get; set; }
         public bool Paused { get; set; }
+        public abstract bool Loops { get; }
+        public abstract bool IsPlaying { get; }
+        public abstract void SetVolume(float gain);
+        public abstract void Play();
+        public abstract void Stop();
+        public abstract void Pause();
+        public abstract void Resume();
+        /// <summary>Once a frame: a stream reads its next stretch here.</summary>
+        public virtual void Update() { }
+        public abstract void Dispose();
+    }
+
+    private sealed class SoundVoice(SoundClip clip, Sound sound) : Voice(clip)
+    {
+        public override bool Loops => false;
+        public override bool IsPlaying => Raylib.IsSoundPlaying(sound);
+        public override void SetVolume(float gain) => Raylib.SetSoundVolume(sound, gain);
+        public override void Play() => Raylib.PlaySound(sound);
+        public override void Stop() => Raylib.StopSound(sound);
+        public override void Pause() => Raylib.PauseSound(sound);
+        public override void Resume() => Raylib.ResumeSound(sound);
+        public override void Dispose() => Raylib.UnloadSoundAlias(sound);
+    }
+
+    private sealed class StreamVoice(SoundClip clip, Music music) : Voice(clip)
+    {
+        public override bool Loops => true;
+        public override bool IsPlaying => Raylib.IsMusicStreamPlaying(music);
+        public override void SetVolume(float gain) => Raylib.SetMusicVolume(music, gain);
+        // Filled before it plays, so the device never reads it empty.
+        public override void Play() { Raylib.UpdateMusicStream(music); Raylib.PlayMusicStream(music); }
+        public override void Stop() => Raylib.StopMusicStream(music);
+        public override void Pause() => Raylib.PauseMusicStream(music);
+        public override void Resume() => Raylib.ResumeMusicStream(music);
+        public override void Update() { if (IsPlaying) Raylib.UpdateMusicStream(music); }
+        public override void Dispose() => Raylib.UnloadMusicStream(music);
     }
 }

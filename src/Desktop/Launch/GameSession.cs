@@ -115,7 +115,7 @@ internal sealed class GameSession : IDisposable
         engine.Run.Get<Replaying>().On = replayStore is not null;
         Game.Audio.KeptVolumes.Restore(engine);
         if (options.Difficulty is { } difficulty) CarryDifficulty(engine, difficulty);
-        log.Info($"Scrollfire starting in scene {scene} ({catalog[scene.Value]!.Name}), data in {folder}");
+        log.Notice($"Scrollfire starting in scene {scene} ({catalog[scene.Value]!.Name}), data in {folder}");
         var sceneRecorder = new Replay.SceneRunRecorder(engine, () => (engine.Adverts as LocalAdvertService)?.Current is not null);
         return new GameSession(folder, fileLog, store, engine, scene.Value) { SceneRecorder = sceneRecorder };
     }

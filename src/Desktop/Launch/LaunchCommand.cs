@@ -86,10 +86,16 @@ internal static class LaunchCommand
             CustomParser = Difficulty,
         };
 
+        var verbose = new Option<bool>("--verbose")
+        {
+            Description = "Echo every log entry to the terminal (the game's per-hit lines too), not only the start, notices and errors",
+        };
+
         var root = new RootCommand("Scrollfire: a side-scrolling shooter. Fly, fire, collect rubies.")
         {
             dataDir, scene, frames, screenshot, headless, seed, vehicle, autopilot, record, replay, gallery,
             difficulty,
+            verbose,
         };
         root.SetAction(parsed => run(new LaunchOptions
         {
@@ -106,6 +112,7 @@ internal static class LaunchCommand
             Autopilot = parsed.GetResult(autopilot) is not null,
             Pilot = PilotProfile.Named(parsed.GetValue(autopilot) ?? "") ?? PilotProfile.Expert,
             Difficulty = parsed.GetValue(difficulty),
+            Verbose = parsed.GetValue(verbose),
         }));
 
         var result = root.Parse(args);

@@ -42,4 +42,7 @@ internal sealed record LaunchOptions
     /// <summary>The difficulty code (1 Easy, 2 Normal, 3 Hard) a level started directly plays at;
     /// null for a level as it is placed (Normal).</summary>
     public int? Difficulty { get; init; }
+
+    /// <summary>Every log entry reaches the terminal, not only the start, notices and errors.</summary>
+    public bool Verbose { get; init; }
 }

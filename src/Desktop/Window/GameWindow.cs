@@ -74,7 +74,7 @@ internal sealed class GameWindow : IDisposable
         watchAgain = new Replay.WatchAgainHost(session.SceneRecorder, engine.Log);
         badge = new ReplayBadge(text);
         autopilot = options.Autopilot ? new Autopilot(options.Pilot, options.Seed ?? 0) : null;
-        if (!audio.Enabled) engine.Log.Info("No sound device found; playing silently.");
+        if (!audio.Enabled) engine.Log.Notice("No sound device found; playing silently.");
         if (ButtonLatch.Install() is { } why) engine.Log.Info($"Quick clicks between two frames may be missed: {why}.");
     }
 
@@ -323,7 +323,7 @@ internal sealed class GameWindow : IDisposable
         {
             if (Screenshots.Save(target, path))
             {
-                engine.Log.Info($"Screenshot saved to {Path.GetFullPath(path)}");
+                engine.Log.Notice($"Screenshot saved to {Path.GetFullPath(path)}");
                 return true;
             }
             engine.Log.Error($"The screenshot could not be written to {path}");

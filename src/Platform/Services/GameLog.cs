@@ -23,6 +23,10 @@ public sealed class GameLog
 
     public void Info(string message) => Write(new LogEntry(LogLevel.Info, message));
 
+    /// <summary>A normal entry the player should see on the terminal as well (the start, where a
+    /// file was written, how a run ended); the file records it like any other.</summary>
+    public void Notice(string message) => Write(new LogEntry(LogLevel.Notice, message));
+
     public void Error(string message)
     {
         ErrorCount++;
@@ -43,7 +47,9 @@ public sealed class GameLog
     }
 }
 
-public enum LogLevel { Info, Error }
+/// <summary>How an entry is meant: <see cref="Notice"/> is an <see cref="Info"/> entry the terminal
+/// shows by default.</summary>
+public enum LogLevel { Info, Error, Notice }
 
 public readonly record struct LogEntry(LogLevel Level, string Message);
 
