@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Scrollfire.Desktop.Headless;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Objects;
 
@@ -26,7 +26,7 @@ internal static class RunResult
         return summary;
     }
 
-    public static string Json(Engine engine, int frames) => JsonSerializer.Serialize(Of(engine, frames));
+    public static string Json(Engine engine, int frames) => SummaryJson.Write(Of(engine, frames));
 
     /// <summary>Adds what every live behaviour that reports has to say.</summary>
     public static void AddReports(Engine engine, Dictionary<string, object?> summary)
