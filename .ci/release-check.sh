@@ -10,10 +10,7 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 source .ci/check-png.sh
-
-# The download goal, in bytes: what a player fetches, and the program unpacked from it.
-archive_goal=15000000
-program_goal=30000000
+source .ci/download-goal.sh
 
 packaging/make-release linux-x64
 archives=(artifacts/release/scrollfire-*-linux-x64.tar.gz)
@@ -28,11 +25,7 @@ for file in LICENSE scrollfire fonts/DejaVuSans.ttf; do
   [ -e "$release/$file" ] || { echo "FAILED: the archive has no $file"; exit 1; }
 done
 
-archive_size=$(stat -c %s "$archive")
-program_size=$(stat -c %s "$release/scrollfire")
-echo "$name: archive $archive_size bytes (goal $archive_goal), program $program_size bytes (goal $program_goal)"
-[ "$archive_size" -le "$archive_goal" ] || { echo "FAILED: the archive has grown past the goal of $archive_goal bytes"; exit 1; }
-[ "$program_size" -le "$program_goal" ] || { echo "FAILED: the program has grown past the goal of $program_goal bytes"; exit 1; }
+check_download_goal "$archive" "$release/scrollfire"
 version="$("$release/scrollfire" --version)"
 case "$name" in
   "scrollfire-${version%%+*}-linux-x64") ;;
@@ -69,4 +62,4 @@ fi
 if ! xvfb-run -a "$release/scrollfire" --replay "$place/rel.replay" --data-dir "$place/rel-window" >/dev/null 2>"$place/window-replay.log"; then
   cat "$place/window-replay.log"; echo "FAILED: the release's own replay did not play again in its window"; exit 1
 fi
-echo "release check passed: $name ($archive_size bytes) plays level 1 without .NET installed, each level as the development build does, and replays."
+echo "release check passed: $name plays level 1 without .NET installed, each level as the development build does, and replays."

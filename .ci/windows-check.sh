@@ -9,6 +9,7 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 source .ci/check-png.sh
+source .ci/download-goal.sh
 
 need=()
 command -v wine >/dev/null 2>&1 || need+=(wine wine64)
@@ -20,9 +21,6 @@ if [ ${#need[@]} -gt 0 ]; then
   apt-get update
   apt-get install -y --no-install-recommends "${need[@]}"
 fi
-
-archive_goal=15000000
-program_goal=30000000
 
 packaging/make-release win-x64
 archives=(artifacts/release/scrollfire-*-win-x64.zip)
@@ -49,11 +47,7 @@ release="$place/$name"
 for file in LICENSE scrollfire.exe raylib.dll e_sqlite3.dll fonts/DejaVuSans.ttf; do
   [ -e "$release/$file" ] || fail "the archive has no $file"
 done
-archive_size=$(stat -c %s "$archive")
-program_size=$(stat -c %s "$release/scrollfire.exe")
-echo "$name: archive $archive_size bytes (goal $archive_goal), program $program_size bytes (goal $program_goal)"
-[ "$archive_size" -le "$archive_goal" ] || fail "the archive has grown past the goal of $archive_goal bytes"
-[ "$program_size" -le "$program_goal" ] || fail "the program has grown past the goal of $program_goal bytes"
+check_download_goal "$archive" "$release/scrollfire.exe" || fail "the download is too large"
 
 echo "-- a fresh Wine prefix"
 wineboot -i >/dev/null 2>&1
