@@ -86,9 +86,6 @@ public sealed class MenuScene : SceneRecipe
         canvas.AddChild(front);
         var title = Text(front, "Title", UiRect.At(new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(1100, 120)), "SCROLLFIRE", 96, TextAlignment.Centre);
         title.Colour = new Colour(1f, 0.72f, 0.2f);
-        // The build's version in the title screen's corner, for a player's bug report.
-        Text(front, "Version", UiRect.At(new Vector2(1f, 0f), new Vector2(-16, 10), new Vector2(420, 30)), BuildVersion.Shown, 20, TextAlignment.Right)
-            .Colour = Soft;
 
         var login = Login(canvas, out var loginManager);
         var hub = Hub(canvas, gui, loadManagement, loginManager, out var vehicles, out var entries);
