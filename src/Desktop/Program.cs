@@ -10,7 +10,11 @@ namespace Scrollfire.Desktop;
 /// <summary>Reads the command line and runs the game in a window or headless.</summary>
 internal static class Program
 {
-    public static int Main(string[] args) => LaunchCommand.Run(args, Start);
+    public static int Main(string[] args)
+    {
+        WindowsConsole.UseParentConsole();
+        return LaunchCommand.Run(args, Start);
+    }
 
     private static int Start(LaunchOptions options)
     {

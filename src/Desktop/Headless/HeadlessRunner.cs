@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json;
 using Scrollfire.Desktop.Input;
 using Scrollfire.Desktop.Launch;
 using Scrollfire.Game.Core;
@@ -101,7 +100,7 @@ internal static class HeadlessRunner
         };
         AddReports(engine, summary);
         AddPools(summary);
-        Console.Out.WriteLine(JsonSerializer.Serialize(summary, Replay.RunResult.JsonOptions));
+        Console.Out.WriteLine(SummaryJson.Write(summary));
         return 0;
     }
 

@@ -1,5 +1,4 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
+using Scrollfire.Desktop.Headless;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Objects;
 
@@ -27,11 +26,7 @@ internal static class RunResult
         return summary;
     }
 
-    public static string Json(Engine engine, int frames) => JsonSerializer.Serialize(Of(engine, frames), JsonOptions);
-
-    /// <summary>How a summary is written: a float that is not finite (a stored value of −Infinity
-    /// reaches a report) is written as "Infinity", "-Infinity" or "NaN" rather than failing the line.</summary>
-    public static readonly JsonSerializerOptions JsonOptions = new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
+    public static string Json(Engine engine, int frames) => SummaryJson.Write(Of(engine, frames));
 
     /// <summary>Adds what every live behaviour that reports has to say.</summary>
     public static void AddReports(Engine engine, Dictionary<string, object?> summary)

@@ -9,21 +9,36 @@ public sealed class DataFolderTests : IDisposable
     public void Dispose() => temp.Dispose();
 
     [Theory]
-    [InlineData("override", "xdg", "override")]
-    [InlineData(null, "xdg", "xdg/scrollfire")]
-    [InlineData("", "xdg", "xdg/scrollfire")]
-    [InlineData(null, "relative/xdg", "home/.local/share/scrollfire")]
-    [InlineData(null, "", "home/.local/share/scrollfire")]
-    [InlineData(null, null, "home/.local/share/scrollfire")]
-    public void The_folder_comes_from_the_override_then_xdg_then_home_and_is_created(string? overrideName, string? xdgName, string expected)
+    [InlineData("override", "override")]
+    [InlineData(null, "user/scrollfire")]
+    [InlineData("", "user/scrollfire")]
+    [InlineData("  ", "user/scrollfire")]
+    public void The_folder_is_the_override_else_the_users_data_folder_and_is_created(string? overrideName, string expected)
     {
-        string? overridePath = string.IsNullOrEmpty(overrideName) ? overrideName : temp.File(overrideName);
-        // A relative XDG_DATA_HOME stays relative, as the environment would hand it over.
-        string? xdg = xdgName is null or "" || xdgName.StartsWith("relative") ? xdgName : temp.File(xdgName);
+        string? overridePath = string.IsNullOrWhiteSpace(overrideName) ? overrideName : temp.File(overrideName);
 
-        string folder = DataFolder.Resolve(overridePath, xdg, temp.File("home"));
+        string folder = DataFolder.Resolve(overridePath, temp.File("user"));
 
         Assert.Equal(temp.File(expected), folder);
         Assert.True(Directory.Exists(folder));
+    }
+
+    [Fact]
+    public void Without_a_users_data_folder_only_an_override_will_do()
+    {
+        Assert.Throws<InvalidOperationException>(() => DataFolder.Resolve(null, ""));
+        Assert.Equal(temp.File("given"), DataFolder.Resolve(temp.File("given"), ""));
+    }
+
+    [Fact]
+    public void On_Linux_the_platforms_folder_is_the_xdg_one()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string expected = !string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetEnvironmentVariable("HOME")!, ".local", "share");
+
+        Assert.Equal(expected, DataFolder.UserDataFolder);
     }
 }
