@@ -22,8 +22,6 @@ if [ "${1:-}" != "--inside" ]; then
   exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" --inside
 fi
 
-source .ci/check-png.sh
-
 work="$(mktemp -d)"
 out="${E2E_OUT:-$work/shots}"
 mkdir -p "$out"
@@ -37,36 +35,8 @@ cleanup() {
 }
 trap cleanup EXIT
 
-fail() {
-  echo "FAILED: $*"
-  [ -f "$log" ] && { echo "--- last lines of the game's log"; tail -n 20 "$log"; }
-  exit 1
-}
-
-# wait_for DESCRIPTION SECONDS COMMAND...: runs COMMAND every 0.1 s until it succeeds.
-wait_for() {
-  local what="$1" seconds="$2"; shift 2
-  local tries=$((seconds * 10)) i
-  for ((i = 0; i < tries; i++)); do
-    if "$@" >/dev/null 2>&1; then return 0; fi
-    sleep 0.1
-  done
-  fail "timed out after ${seconds}s waiting for $what"
-}
-
-log_has() { [ -f "$log" ] && [ "$(grep -c -F -- "$1" "$log")" -ge "${2:-1}" ]; }
-
-# pref TABLE KEY: the stored value, read from the game's store while it runs.
-pref() {
-  python3 - "$data/prefs.db" "$1" "$2" <<'PY'
-import sqlite3, sys
-db = sqlite3.connect(f"file:{sys.argv[1]}?mode=ro", uri=True, timeout=2)
-column = "bits" if sys.argv[2] == "floats" else "value"
-row = db.execute(f"SELECT {column} FROM {sys.argv[2]} WHERE key = ?", (sys.argv[3],)).fetchone()
-print("" if row is None else row[0])
-PY
-}
-pref_is() { [ "$(pref "$1" "$2")" = "$3" ]; }
+# The waits, the store and the checked screenshots shared by the window tests.
+source .ci/window-test.sh
 
 # press X Y: the left button goes down, stays a moment, comes up (window pixels).
 press() {

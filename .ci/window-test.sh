@@ -21,6 +21,8 @@ wait_for() {
   fail "timed out after ${seconds}s waiting for $what"
 }
 
+log_has() { [ -f "$log" ] && [ "$(grep -c -F -- "$1" "$log")" -ge "${2:-1}" ]; }
+
 # pref TABLE KEY: the stored value, read from the game's store while it runs.
 pref() {
   python3 - "$data/prefs.db" "$1" "$2" <<'PY'
