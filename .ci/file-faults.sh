@@ -113,7 +113,7 @@ else
 
   # The disk fills while the run goes on: the recording fails at the end, says so and leaves no .part.
   set +e
-  timeout 300 dotnet run --project src/Desktop -c Release --no-build -- --headless --scene 2 --frames 30000 --autopilot \
+  timeout 300 dotnet run --project src/Desktop -c Release --no-build -- --headless --scene 2 --frames 30000 --autopilot --verbose \
     --record "$d/run.replay" --data-dir "$work/r" >"$work/full-mid-run.out" 2>"$work/full-mid-run.err" &
   running=$!
   for _ in $(seq 600); do grep -q "scene ready" "$work/full-mid-run.err" && break; sleep 0.1; done
