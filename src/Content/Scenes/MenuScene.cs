@@ -86,6 +86,9 @@ public sealed class MenuScene : SceneRecipe
         canvas.AddChild(front);
         var title = Text(front, "Title", UiRect.At(new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(1100, 120)), "SCROLLFIRE", 96, TextAlignment.Centre);
         title.Colour = new Colour(1f, 0.72f, 0.2f);
+        // The build's version in the title screen's corner, for a player's bug report.
+        Text(front, "Version", UiRect.At(new Vector2(1f, 0f), new Vector2(-16, 10), new Vector2(420, 30)), BuildVersion.Shown, 20, TextAlignment.Right)
+            .Colour = Soft;
 
         // Under every panel and dialog of the menu, so what covers the screen covers it too.
         var quitButton = Button(canvas, "Quit Button", UiRect.At(new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(150, 64)), GamePictures.ButtonGrey, "QUIT", 28);
