@@ -16,6 +16,8 @@ using System.Diagnostics.CodeAnalysis;
     Justification = "Makes List<T> with a capacity, a constructor the runtime itself keeps.")]
 [assembly: UnconditionalSuppressMessage("Trimming", "IL2070", Scope = "type", Target = "T:Scrollfire.Platform.Routines.RoutineMethods",
     Justification = "Finds routines by name on behaviour types, which partial trimming keeps whole.")]
+[assembly: UnconditionalSuppressMessage("Trimming", "IL2060", Scope = "type", Target = "T:Scrollfire.Platform.Routines.RoutineMethods",
+    Justification = "Makes an open delegate over a behaviour type, which partial trimming keeps whole; the release is compiled just in time where ahead-of-time code is missing.")]
 [assembly: UnconditionalSuppressMessage("Trimming", "IL2072", Scope = "type", Target = "T:Scrollfire.Platform.Ui.UiEvent",
     Justification = "Copies UI events, whose types partial trimming keeps whole.")]
 [assembly: UnconditionalSuppressMessage("Trimming", "IL2075", Scope = "type", Target = "T:Scrollfire.Platform.Ui.UiEvent",

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -16,13 +17,19 @@ internal static class MethodWarmUp
         | BindingFlags.Public | BindingFlags.NonPublic;
 
     /// <summary>Starts compiling every method of these assemblies, in their order; the task ends when all are.</summary>
-    public static Task Start(params Assembly[] assemblies) => Task.Factory.StartNew(() =>
+    public static Task Start(params Assembly[] assemblies) =>
+        Task.Factory.StartNew(() => PrepareAll(assemblies), TaskCreationOptions.LongRunning);
+
+    // Only our own assemblies are given, and the trimmed release keeps them whole.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Lists the game's own assemblies' types, which partial trimming keeps whole.")]
+    private static void PrepareAll(Assembly[] assemblies)
     {
         foreach (var assembly in assemblies)
             foreach (var type in assembly.GetTypes())
                 if (!type.ContainsGenericParameters) Prepare(type);
-    }, TaskCreationOptions.LongRunning);
+    }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Reads the methods of the game's own types, which partial trimming keeps whole.")]
     private static void Prepare(Type type)
     {
         foreach (var method in type.GetMethods(Declared)) Prepare(method);
