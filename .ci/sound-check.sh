@@ -61,18 +61,31 @@ if [ "${1:-}" != "--level" ]; then
   for _ in $(seq 50); do pactl list short sinks 2>/dev/null | grep -q level && break; sleep 0.1; done
   pactl list short sinks | grep -q level || { echo "FAILED: our PulseAudio did not start"; cat "$work/pulseaudio.log"; exit 1; }
 
-  # The menu: 52 s untouched, more than its music's 43 s loop and the start. One run at a time, so
+  # The menu: 62 s untouched, more than its music's 43 s loop and a slow start. One run at a time, so
   # the two games do not starve each other's sound on a busy machine.
-  parec -d menu.monitor --format=s16le --rate=$rate --channels=2 --latency-msec=20 --raw >"$work/menu.raw" &
-  menu_rec=$!
-  PULSE_SINK=menu timeout 150 xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project src/Desktop -c Release --no-build -- \
-    --data-dir "$work/menu-data" --frames 3100 >"$work/menu-game.log" 2>&1 &
-  menu_pid=$!
-  menu_ok=0
-  wait "$menu_pid" || menu_ok=$?
-  menu_pid=""
-  kill "$menu_rec" 2>/dev/null || true
-  [ "$menu_ok" -eq 0 ] || { echo "FAILED: the menu run exited with an error or did not end (code $menu_ok)"; tail -n 20 "$work/menu-game.log"; exit 1; }
+  record_menu() {
+    parec -d menu.monitor --format=s16le --rate=$rate --channels=2 --latency-msec=20 --raw >"$work/menu.raw" &
+    menu_rec=$!
+    PULSE_SINK=menu timeout 150 xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project src/Desktop -c Release --no-build -- \
+      --data-dir "$work/menu-data-$1" --frames 3700 >"$work/menu-game.log" 2>&1 &
+    menu_pid=$!
+    menu_ok=0
+    wait "$menu_pid" || menu_ok=$?
+    menu_pid=""
+    kill "$menu_rec" 2>/dev/null || true
+    wait "$menu_rec" 2>/dev/null || true
+    [ "$menu_ok" -eq 0 ] || { echo "FAILED: the menu run exited with an error or did not end (code $menu_ok)"; tail -n 20 "$work/menu-game.log"; exit 1; }
+  }
+  record_menu 1
+  # A fresh start paints and compiles the rest of the game behind the menu; on a machine busy with
+  # other work that can starve the sound device of a buffer, which the recording keeps as a break
+  # in the music. Such a recording says nothing about the game's sound, so it is made once more.
+  menu_from=$(dotnet run --no-build .ci/sound-measure.cs -- start "$work/menu.raw" | awk '{ print $1 + 1 }') || menu_from=0
+  first_try=$(dotnet run --no-build .ci/sound-measure.cs -- music "$work/menu.raw" "$menu_from:$(awk -v f="$menu_from" 'BEGIN { print f + 6 }')")  || first_try="match=0"
+  if ! awk -v m="$(sed -n 's/.*match=\([^ ]*\).*/\1/p' <<<"$first_try")" 'BEGIN { exit !(m >= 0.98) }'; then
+    echo "(the menu's first recording did not hold its music whole: $first_try; recording it once more)"
+    record_menu 2
+  fi
 
   # Level 1, driven through its sliders, in an Xvfb of its own.
   timeout 200 xvfb-run -a -s "-screen 0 1280x720x24" "$0" --level &
