@@ -65,23 +65,6 @@ key() {
   sleep 0.25
 }
 
-shots_saved() { find "$data" -maxdepth 1 -name 'screenshot-*.png' | wc -l; }
-more_shots_than() { [ "$(shots_saved)" -gt "$1" ]; }
-step=0
-# shot NAME: F12 saves the game's picture into the data folder; it is kept and checked.
-shot() {
-  step=$((step + 1))
-  local before newest file
-  before=$(shots_saved)
-  xdotool key --window "$win" F12
-  wait_for "the screenshot of '$1'" 10 more_shots_than "$before"
-  newest=$(find "$data" -maxdepth 1 -name 'screenshot-*.png' | head -n 1)
-  sleep 0.1
-  file="$out/$(printf '%02d' "$step")-$1.png"
-  mv "$newest" "$file"
-  check_png "$file" || fail "the screenshot of '$1' is not a real picture"
-}
-
 start_game() {
   dotnet run --project src/Desktop -c Release --no-build -- --data-dir "$data" "$@" >>"$work/game.out" 2>&1 &
   game_pid=$!

@@ -72,26 +72,6 @@ type_into() {
   xdotool type --delay 25 "$3"
 }
 
-shots_saved() { find "$data" -maxdepth 1 -name 'screenshot-*.png' | wc -l; }
-more_shots_than() { [ "$(shots_saved)" -gt "$1" ]; }
-
-step=0
-# shot NAME: F12 saves the game's picture into the data folder; it is kept and checked.
-shot() {
-  step=$((step + 1))
-  local before
-  before=$(shots_saved)
-  tap F12
-  wait_for "the screenshot of '$1'" 10 more_shots_than "$before"
-  local newest
-  newest=$(find "$data" -maxdepth 1 -name 'screenshot-*.png' | head -n 1)
-  sleep 0.1
-  local file
-  file="$out/$(printf '%02d' "$step")-$1.png"
-  mv "$newest" "$file"
-  check_png "$file" || fail "the screenshot of '$1' is not a real picture"
-}
-
 # region_diff A B X Y W H: how far two screenshots differ in a box (window pixels), as the mean
 # difference of their colour channels, 0 (the same) to 255.
 region_diff() {
