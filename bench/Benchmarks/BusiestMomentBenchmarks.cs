@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Scrollfire.Content;
 using Scrollfire.Desktop.Input;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Save;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Services;
@@ -115,7 +116,7 @@ public class BusiestMomentBenchmarks
         PrefKeys.TiroDuplo.Write(prefs, 1);
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Prefs = prefs, Seed = 1 });
         engine.Run.Get<ChosenVehicle>().Last = classe.Ship;
-        engine.Scenes.LoadNow(GameScenes.Level1);
+        engine.Scenes.LoadNow(SceneNumbers.Level1);
         return engine;
     }
 }

@@ -4,6 +4,7 @@ using BenchmarkDotNet.Attributes;
 using Scrollfire.Content;
 using Scrollfire.Desktop.Input;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Save;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Services;
@@ -83,7 +84,7 @@ public class Level3BusiestBenchmarks
         PrefKeys.VidaExtra.Write(prefs, 5);
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Prefs = prefs, Seed = 1 });
         engine.Run.Get<ChosenVehicle>().Last = classe.Ship;
-        engine.Scenes.LoadNow(GameScenes.Level3);
+        engine.Scenes.LoadNow(SceneNumbers.Level3);
         return engine;
     }
 

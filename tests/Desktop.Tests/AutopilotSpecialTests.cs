@@ -1,6 +1,7 @@
 using Scrollfire.Content;
 using Scrollfire.Desktop.Input;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Save;
 using Scrollfire.Game.Special;
 using Scrollfire.Platform;
@@ -20,7 +21,7 @@ public class AutopilotSpecialTests
         PrefKeys.EspecialExtra.Write(prefs, 1f);
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Prefs = prefs, Seed = 7 });
         engine.Run.Get<ChosenVehicle>().Last = vehicle;
-        engine.Scenes.LoadNow(GameScenes.Level1);
+        engine.Scenes.LoadNow(SceneNumbers.Level1);
         var pilot = new Autopilot();
 
         int firstAttackFrame = 0;

@@ -1,6 +1,7 @@
 using Scrollfire.Content;
 using Scrollfire.Desktop.Input;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Player;
 using Scrollfire.Platform;
 
@@ -15,7 +16,7 @@ public class AutopilotTests
     {
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Seed = 7 });
         engine.Run.Get<ChosenVehicle>().Last = vehicle;
-        engine.Scenes.LoadNow(GameScenes.Level1);
+        engine.Scenes.LoadNow(SceneNumbers.Level1);
         var pilot = new Autopilot();
         for (int i = 0; i < frames; i++)
         {

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Scrollfire.Content;
 using Scrollfire.Desktop.Drawing;
 using Scrollfire.Desktop.Gallery;
+using Scrollfire.Game.Menus;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
 
@@ -15,7 +15,7 @@ public class FormLayoutTests
     public void The_focus_ring_round_any_control_of_a_login_panel_never_covers_its_message_lines(string panelName, string? opener, string[] messages)
     {
         var walk = new GalleryWalk(null, "", new List<string>());
-        walk.Open(GameScenes.MainMenu);
+        walk.Open(SceneNumbers.MainMenu);
         walk.Run(60);
         if (opener is not null) walk.Tap(opener);
         var engine = walk.Engine;

@@ -2,6 +2,7 @@ using Scrollfire.Content;
 using Scrollfire.Desktop.Input;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Level;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Player;
 using Scrollfire.Platform;
 
@@ -17,7 +18,7 @@ public class NovicePilotTests
         const int seed = 3;
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Seed = seed });
         engine.Run.Get<ChosenVehicle>().Last = classe.Ship;
-        engine.Scenes.LoadNow(GameScenes.Level1);
+        engine.Scenes.LoadNow(SceneNumbers.Level1);
         var pilot = new Autopilot(PilotProfile.Novice, seed);
         var finish = engine.Objects.Select(o => o.Get<FinalLevel>()).OfType<FinalLevel>().Single();
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using System.Text.Json;
-using Scrollfire.Content;
 using Scrollfire.Desktop.Gallery;
 using Scrollfire.Desktop.Launch;
 using Scrollfire.Game.Core;
 using Scrollfire.Desktop.Replay;
+using Scrollfire.Game.Menus;
 using Scrollfire.Platform.Input;
 using Scrollfire.Platform.Services;
 
@@ -94,14 +94,14 @@ public sealed class ReplayTests : IDisposable
         var walk = new GalleryWalk(null, folder, new List<string>());
         var recorder = new ReplayRecorder(new InputRecording
         {
-            GameVersion = GameVersion.Current, Seed = GalleryWalk.Seed, StartScene = GameScenes.Map,
+            GameVersion = GameVersion.Current, Seed = GalleryWalk.Seed, StartScene = SceneNumbers.Map,
             Vehicle = (int)classe.Ship, Store = walk.Store.Snapshot(),
         });
         walk.Input = recorder;
-        walk.Open(GameScenes.Map);
+        walk.Open(SceneNumbers.Map);
         walk.Run(60);
         walk.Tap("Level01");
-        walk.RunUntil(() => walk.Engine.Scenes.ActiveNumber == GameScenes.Level1, "level 1");
+        walk.RunUntil(() => walk.Engine.Scenes.ActiveNumber == SceneNumbers.Level1, "level 1");
         for (int f = 0; f < 300; f++)
         {
             walk.Engine.Input.SetPointer(new Vector2(300 + f, 200 + f / 2f), true);

@@ -1,10 +1,10 @@
 using System.Numerics;
 using System.Text.Json;
-using Scrollfire.Content;
 using Scrollfire.Desktop.Gallery;
 using Scrollfire.Desktop.Input;
 using Scrollfire.Desktop.Replay;
 using Scrollfire.Game.Level;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Player;
 using Scrollfire.Game.Save;
 
@@ -27,10 +27,10 @@ public class WatchAgainTests
         walk.Run(20);
         walk.Tap("CAR Stand");
         walk.Tap("Go Button");
-        walk.RunUntil(() => walk.Engine.Scenes.ActiveNumber == GameScenes.Map, "the map");
+        walk.RunUntil(() => walk.Engine.Scenes.ActiveNumber == SceneNumbers.Map, "the map");
         walk.Run(30);
         walk.Tap("Level01");
-        walk.RunUntil(() => walk.Engine.Scenes.ActiveNumber == GameScenes.Level1, "level 1");
+        walk.RunUntil(() => walk.Engine.Scenes.ActiveNumber == SceneNumbers.Level1, "level 1");
         walk.Run(2);
         walk.Tap("Got It Button");
         walk.Pilot = new Autopilot();
@@ -102,7 +102,7 @@ public class WatchAgainTests
         var (walk, recorder) = PlayIntoLevelOne(10);
         // Held back, so it is still under way at the frame's end however fast it is prepared.
         walk.Engine.Scenes.BackgroundSwitchGate = () => false;
-        walk.Engine.Scenes.LoadInBackground(GameScenes.Map);
+        walk.Engine.Scenes.LoadInBackground(SceneNumbers.Map);
         walk.Run(1);
         Assert.False(recorder.Faithful);
         Assert.False(walk.Engine.Run.Get<WatchAgainOffer>().Offered);

@@ -1,10 +1,10 @@
 using Scrollfire.Content.Scenery;
+using Scrollfire.Game.Menus;
 using Scrollfire.Platform.Input;
 using System.Numerics;
 using Scrollfire.Content.Art;
 using Scrollfire.Content.Sound;
 using Scrollfire.Game.Level;
-using Scrollfire.Game.Menus;
 using Scrollfire.Game.Save;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Maths;
@@ -104,8 +104,7 @@ public sealed class MapScene : SceneRecipe
         var button = Button(canvas, $"Level0{level}", rect(), GamePictures.MapStop, level.ToString(), 72);
         // The locked look goes once the stop opens, so its caption does not show under the level's name.
         if (shut is not null) canvas.Add(new MirrorActive { Watched = button.Object, Mirror = shut, Inverted = true });
-        // Scenes 2, 3 and 4 hold levels 1, 2 and 3.
-        button.OnClick.Bind(loading, nameof(LoadingManager.LoadLevel), level + 1);
+        button.OnClick.Bind(loading, nameof(LoadingManager.LoadLevel), SceneNumbers.OfLevel(level)!.Value);
         Text(button.Object, $"Level {level} Name", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -8), new Vector2(320, 36), new Vector2(0.5f, 1f)),
             LevelNames[level - 1], 28, TextAlignment.Centre).Colour = Gold;
         if (locked) button.Object.SetActive(false);

@@ -24,21 +24,21 @@ internal static class SpecialTemplates
     private const float FramesPerSecond = 12f;
 
     /// <summary>The sound the vehicle plays while its special button is held.</summary>
-    public static SoundClip StartSound(int vehiclePlayer) => vehiclePlayer switch
+    public static SoundClip StartSound(VehicleNumber vehicle) => vehicle switch
     {
-        2 => GameSounds.MotoCloneStart,
-        3 => GameSounds.CarChargeStart,
+        VehicleNumber.MotoBike => GameSounds.MotoCloneStart,
+        VehicleNumber.Car => GameSounds.CarChargeStart,
         _ => GameSounds.SpecialStart,
     };
 
-    /// <summary>Adds the attack of vehicle number <paramref name="vehiclePlayer"/> to its root.</summary>
-    public static void AddTo(SceneObject vehicle, int vehiclePlayer, float nose)
+    /// <summary>Adds the attack of vehicle <paramref name="number"/> to its root.</summary>
+    public static void AddTo(SceneObject vehicle, VehicleNumber number, float nose)
     {
-        switch (vehiclePlayer)
+        switch (number)
         {
-            case 1: ShipSweep(vehicle, nose); break;
-            case 2: MotoClone(vehicle, nose); break;
-            case 3: CarCharge(vehicle); break;
+            case VehicleNumber.Ship: ShipSweep(vehicle, nose); break;
+            case VehicleNumber.MotoBike: MotoClone(vehicle, nose); break;
+            case VehicleNumber.Car: CarCharge(vehicle); break;
         }
     }
 

@@ -21,16 +21,20 @@ public static class VehicleTemplates
 {
     /// <summary>What makes one vehicle different from the others.</summary>
     private sealed record Tuning(
-        string Name, int VehiclePlayer, Picture Body, Picture Portrait, Vector2 Size, Vector2 Hitbox,
-        float ClickMove, float SlideSpeed, int DamageShoot, float Contador, float SpeedVehicle);
+        string Name, classe Class, Picture Body, Picture Portrait, Vector2 Size, Vector2 Hitbox,
+        float ClickMove, float SlideSpeed, int DamageShoot, float Contador, float SpeedVehicle)
+    {
+        /// <summary>The number the vehicle of this class carries.</summary>
+        public VehicleNumber Number => Vehicles.NumberOf(Class);
+    }
 
-    private static Tuning ShipTuning => new("Ship", 1, GamePictures.Ship, GamePictures.ShipPortrait,
+    private static Tuning ShipTuning => new("Ship", classe.Ship, GamePictures.Ship, GamePictures.ShipPortrait,
         new Vector2(2.4f, 1.2f), new Vector2(1.9f, 0.7f), ClickMove: 0.32f, SlideSpeed: 0.12f, DamageShoot: 1, Contador: 0.22f, SpeedVehicle: 900f);
 
-    private static Tuning MotorbikeTuning => new("MotoBike", 2, GamePictures.Motorbike, GamePictures.MotorbikePortrait,
+    private static Tuning MotorbikeTuning => new("MotoBike", classe.MotoBike, GamePictures.Motorbike, GamePictures.MotorbikePortrait,
         new Vector2(2.3f, 1.5f), new Vector2(1.8f, 1.0f), ClickMove: 0.28f, SlideSpeed: 0.12f, DamageShoot: 1, Contador: 0.18f, SpeedVehicle: 950f);
 
-    private static Tuning CarTuning => new("Car", 3, GamePictures.Car, GamePictures.CarPortrait,
+    private static Tuning CarTuning => new("Car", classe.Car, GamePictures.Car, GamePictures.CarPortrait,
         new Vector2(2.6f, 1.5f), new Vector2(2.1f, 1.0f), ClickMove: 0.24f, SlideSpeed: 0.12f, DamageShoot: 2, Contador: 0.3f, SpeedVehicle: 850f);
 
     public static Template Ship() => Build(ShipTuning);
@@ -68,7 +72,7 @@ public static class VehicleTemplates
             damageShoot = t.DamageShoot,
             contador = t.Contador,
             speedvehicle = t.SpeedVehicle,
-            vehicleplayer = t.VehiclePlayer,
+            vehicleplayer = (int)t.Number,
             ShootPoint = Child(root, "ShootPoint", new Vector3(nose, 0f, 0f)),
             ShootPointDouble = Child(root, "ShootPointDouble", new Vector3(nose - 0.3f, -0.35f, 0f)),
             ShootPointSpecial01 = Child(root, "ShootPointSpecial01", new Vector3(nose - 0.2f, 0.45f, 0f)),
@@ -76,7 +80,7 @@ public static class VehicleTemplates
             ShootPointRobot = Child(buddy, "ShootPointRobot", new Vector3(0.5f, 0f, 0f)),
             Buddy = buddy,
             sounds = Sound(root, GameSounds.PlayerHit),
-            especialsound = Sound(root, SpecialTemplates.StartSound(t.VehiclePlayer)),
+            especialsound = Sound(root, SpecialTemplates.StartSound(t.Number)),
             GameOverSounds = Sound(root, GameSounds.LowLifeAlarm),
             audiosomHPMP = Sound(root, GameSounds.Pickup),
         };
@@ -88,7 +92,7 @@ public static class VehicleTemplates
             Ceiling = HudBuilder.TopPanelsHeight / Canvas.ReferenceHeight * LevelScene.ViewHalfHeight * 2f,
             Floor = LevelScene.RoadLineAboveBottom,
         });
-        SpecialTemplates.AddTo(root, t.VehiclePlayer, nose);
+        SpecialTemplates.AddTo(root, t.Number, nose);
         return new Template(root);
     }
 

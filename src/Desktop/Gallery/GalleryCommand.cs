@@ -1,8 +1,8 @@
 using Raylib_cs;
-using Scrollfire.Content;
 using Scrollfire.Desktop.Replay;
 using Scrollfire.Desktop.Window;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Menus;
 using Scrollfire.Platform.Input;
 
 namespace Scrollfire.Desktop.Gallery;
@@ -62,8 +62,8 @@ internal static class GalleryCommand
             if (!made.Any(m => m.StartsWith("13-game-over", StringComparison.Ordinal)))
                 Walk(camera, folder, made, notes, "game over", GameOver);
             Walk(camera, folder, made, notes, "low life", LowLife);
-            Walk(camera, folder, made, notes, "level 2", w => LaterLevel(w, GameScenes.Level2, "10b-level-2", "Level 2"), classe.MotoBike);
-            Walk(camera, folder, made, notes, "level 3", w => LaterLevel(w, GameScenes.Level3, "10c-level-3", "Level 3"), classe.Car);
+            Walk(camera, folder, made, notes, "level 2", w => LaterLevel(w, SceneNumbers.Level2, "10b-level-2", "Level 2"), classe.MotoBike);
+            Walk(camera, folder, made, notes, "level 3", w => LaterLevel(w, SceneNumbers.Level3, "10c-level-3", "Level 3"), classe.Car);
             foreach (var vehicle in new[] { classe.Ship, classe.Car, classe.MotoBike })
                 Walk(camera, folder, made, notes, $"the {vehicle} special", w => Special(w, vehicle), vehicle);
             Walk(camera, folder, made, notes, "the shop", w =>
@@ -118,7 +118,7 @@ internal static class GalleryCommand
     /// <summary>A new pilot from the first screen to the slots.</summary>
     internal static void ToHub(GalleryWalk w, bool shots)
     {
-        w.Open(GameScenes.MainMenu);
+        w.Open(SceneNumbers.MainMenu);
         w.RunUntil(() => !w.IsLive("Scene Fade"), "the menu's opening fade");
         w.Type("Name", "Nova Quill");
         w.Type("Login", "nova");
@@ -151,7 +151,7 @@ internal static class GalleryCommand
         Game.Save.PrefKeys.Nome.Write(w.Store, "Nova Quill");
         Game.Save.PrefKeys.Login.Write(w.Store, "nova");
         Game.Save.PrefKeys.Password.Write(w.Store, Game.Save.PasswordVerifier.Create("orbit-9"));
-        w.Open(GameScenes.MainMenu);
+        w.Open(SceneNumbers.MainMenu);
         w.RunUntil(() => !w.IsLive("Scene Fade"), "the menu's opening fade");
         w.Optional("an empty log-in", () =>
         {
@@ -187,13 +187,13 @@ internal static class GalleryCommand
         w.Run(30);
         w.Shot("05-vehicle-choice", "Ship, car or motorbike");
         w.Tap("Go Button");
-        w.RunUntil(() => w.Engine.Scenes.ActiveNumber == GameScenes.Map, "the map");
+        w.RunUntil(() => w.Engine.Scenes.ActiveNumber == SceneNumbers.Map, "the map");
         w.Run(90);
         w.Shot("07-map", "The level map");
         w.Tap("Level01");
         w.Run(1);
         if (w.IsLive("Loading Screen")) w.Shot("08-loading", "The loading screen");
-        w.RunUntil(() => w.Engine.Scenes.ActiveNumber == GameScenes.Level1, "level 1");
+        w.RunUntil(() => w.Engine.Scenes.ActiveNumber == SceneNumbers.Level1, "level 1");
         w.Run(2);
         if (w.IsLive("How To Play"))
         {
@@ -265,7 +265,7 @@ internal static class GalleryCommand
     private static void GameOver(GalleryWalk w)
     {
         // Nobody flies: the vehicle waits where it came in until the enemies have worn it down.
-        w.Open(GameScenes.Level1);
+        w.Open(SceneNumbers.Level1);
         w.RunUntil(() => GameOverShows(w), "game over, with the vehicle left where it starts", frames: 60 * 60 * 5);
         w.Run(40);
         w.Shot("13-game-over", "Game over");
@@ -273,7 +273,7 @@ internal static class GalleryCommand
 
     private static void Special(GalleryWalk w, classe vehicle)
     {
-        w.Open(GameScenes.Level1);
+        w.Open(SceneNumbers.Level1);
         w.Pilot = new Input.Autopilot();
         w.RunUntil(() => w.IsLive("Special Button"), "the special button (a full special bar)", frames: 60 * 60 * 4);
         w.Key(ShortcutKey.Action, heldFrames: 30);
@@ -298,7 +298,7 @@ internal static class GalleryCommand
     /// <summary>Level 1 after a hard hit: the life bar in its danger stage.</summary>
     private static void LowLife(GalleryWalk w)
     {
-        w.Open(GameScenes.Level1);
+        w.Open(SceneNumbers.Level1);
         w.RunUntil(() => Game.Player.PlayerController.instance is { vida: > 0f } v && v.Object.IsLive, "the vehicle in level 1");
         w.Run(60);
         var vehicle = Game.Player.PlayerController.instance!;

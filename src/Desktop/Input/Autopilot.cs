@@ -121,7 +121,7 @@ internal sealed class Autopilot
             handSet = false;
             return;
         }
-        ramming = player.Get<PlayerController>() is { vehicleplayer: 3, isspecialminus: true };
+        ramming = player.Get<PlayerController>() is { CarChargeRunning: true };
         Look(engine, camera);
         if (PressSpecial(engine, camera)) { handSet = false; return; }
         var here = player.Position.Xy();

@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using Scrollfire.Desktop.Input;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Menus;
 
 namespace Scrollfire.Desktop.Launch;
 
@@ -100,7 +101,7 @@ internal static class LaunchCommand
         root.SetAction(parsed => run(new LaunchOptions
         {
             DataDir = parsed.GetValue(dataDir),
-            Scene = parsed.GetValue(scene) ?? "0",
+            Scene = parsed.GetValue(scene) ?? SceneNumbers.MainMenu.ToString(CultureInfo.InvariantCulture),
             Frames = parsed.GetValue(frames),
             Screenshot = parsed.GetValue(screenshot),
             Headless = parsed.GetValue(headless),

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Menus;
 
 namespace Scrollfire.Desktop.Launch;
 
@@ -9,7 +11,7 @@ internal sealed record LaunchOptions
     public string? DataDir { get; init; }
 
     /// <summary>The scene to start in, as typed: a build number or a scene name.</summary>
-    public string Scene { get; init; } = "0";
+    public string Scene { get; init; } = SceneNumbers.MainMenu.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Quit after this many frames; null to run until the window closes.</summary>
     public int? Frames { get; init; }

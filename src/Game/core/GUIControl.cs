@@ -20,16 +20,15 @@ public sealed class GUIControl : Behaviour
     public void Begin(int valor)
     {
         vale = valor;
-        if ((uint)valor <= 2u) classePersonagem = (classe)valor;
+        if (Vehicles.IsKnown((classe)valor)) classePersonagem = (classe)valor;
         else valor = (int)classePersonagem;
         (personagem ?? Personagem.instance)?.SetAttributes((classe)valor);
     }
 
-    /// <summary>Loads level 1, 2 or 3 (scenes 2, 3 and 4) at the end of this frame, not in the
-    /// background, and running; any other value does nothing.</summary>
+    /// <summary>Loads level 1, 2 or 3 at the end of this frame, not in the background, and
+    /// running; any other value does nothing.</summary>
     public void BeginLevel(int Level)
     {
-        if (Level is < 1 or > 3) return;
-        SceneExit.Load(Engine, Level + 1);
+        if (SceneNumbers.OfLevel(Level) is { } scene) SceneExit.Load(Engine, scene);
     }
 }

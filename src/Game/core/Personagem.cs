@@ -37,7 +37,7 @@ public sealed class Personagem : Behaviour
         minhaClasse = c;
         DestroyOtherCarriers();
         Engine.KeepAcrossSceneLoads(Object);
-        if ((uint)c <= (uint)classe.MotoBike) Engine.Run.Get<ChosenVehicle>().Last = c;
+        if (Vehicles.IsKnown(c)) Engine.Run.Get<ChosenVehicle>().Last = c;
     }
 
     /// <summary>Makes the vehicle of <see cref="minhaClasse"/> at the world origin, with no rotation

@@ -167,7 +167,7 @@ public sealed partial class EnemieManagement : Behaviour
 
     protected override void OnFrame()
     {
-        bool carSpecial = playercontroller is { vehicleplayer: 3, isspecialminus: true };
+        bool carSpecial = playercontroller is { CarChargeRunning: true };
         enemie.damage = carSpecial ? 0 : damageinicial;
 
         // The plain shooter does not look at the pause: a wait that ended fires one more shot,

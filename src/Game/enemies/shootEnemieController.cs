@@ -161,7 +161,7 @@ public sealed class shootEnemieController : Behaviour
         valoreletrico = 1;
         playercontroller = other.Object.Get<PlayerController>();
         if (playercontroller is null) return;
-        dano = playercontroller is { vehicleplayer: 3, isspecialminus: true } ? 0 : danoinicial;
+        dano = playercontroller.CarChargeRunning ? 0 : danoinicial;
         playercontroller.morte(dano, valoreletrico);
     }
 

@@ -6,14 +6,11 @@ namespace Scrollfire.Game.Menus;
 /// <summary>
 /// The fade of the vehicle-selection panel: fades from black to clear when its object goes on and,
 /// when asked (<see cref="IniciarFadeOut"/>, bound to the panel's go button), to black, hides the
-/// panel and loads the map, scene 1. 20 frames each way, counted in frames. A fade-out asked for
+/// panel and loads the map. 20 frames each way, counted in frames. A fade-out asked for
 /// during the fade-in waits for it, and the black image takes the presses while it shows.
 /// </summary>
 public sealed class FadeSelectVehicle : Behaviour
 {
-    /// <summary>The map's scene number.</summary>
-    public const int MapScene = 1;
-
     /// <summary>The full-screen black image.</summary>
     public UiImage? Black;
 
@@ -66,7 +63,7 @@ public sealed class FadeSelectVehicle : Behaviour
         {
             isfadingout = false;
             selectVehicles?.SetActive(false);
-            SceneExit.Load(Engine, MapScene);
+            SceneExit.Load(Engine, SceneNumbers.Map);
         }
     }
 }

@@ -9,35 +9,29 @@ namespace Scrollfire.Game.Menus;
 /// </summary>
 public sealed class SwitchScenes : Behaviour
 {
-    public const int MenuScene = 0;
-    public const int MapScene = 1;
-    public const int Level1Scene = 2;
-    public const int Level2Scene = 3;
-    public const int Level3Scene = 4;
-
     /// <summary>Set at the first frame; nothing reads it.</summary>
     [ThreadStatic] public static SwitchScenes? _instance;
 
     protected override void OnFirstFrame() => _instance = this;
 
     /// <summary>Goes to the main menu.</summary>
-    public void irparaoMenu() => SceneExit.Load(Engine, MenuScene);
+    public void irparaoMenu() => SceneExit.Load(Engine, SceneNumbers.MainMenu);
 
     /// <summary>Goes to the level map.</summary>
-    public void irparaoMapa() => SceneExit.Load(Engine, MapScene);
+    public void irparaoMapa() => SceneExit.Load(Engine, SceneNumbers.Map);
 
     /// <summary>Starts level 1.</summary>
-    public void irparaFase01() => SceneExit.Load(Engine, Level1Scene);
+    public void irparaFase01() => SceneExit.Load(Engine, SceneNumbers.Level1);
 
     /// <summary>Starts level 2.</summary>
-    public void irparaFase02() => SceneExit.Load(Engine, Level2Scene);
+    public void irparaFase02() => SceneExit.Load(Engine, SceneNumbers.Level2);
 
     /// <summary>Starts level 3.</summary>
-    public void irparaFase03() => SceneExit.Load(Engine, Level3Scene);
+    public void irparaFase03() => SceneExit.Load(Engine, SceneNumbers.Level3);
 
     /// <summary>The credits: level 3.</summary>
-    public void irparaCreditos() => SceneExit.Load(Engine, Level3Scene);
+    public void irparaCreditos() => SceneExit.Load(Engine, SceneNumbers.Level3);
 
     /// <summary>The shop: level 1.</summary>
-    public void irparaLoja() => SceneExit.Load(Engine, Level1Scene);
+    public void irparaLoja() => SceneExit.Load(Engine, SceneNumbers.Level1);
 }

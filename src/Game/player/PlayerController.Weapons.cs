@@ -15,7 +15,7 @@ public sealed partial class PlayerController
 {
     private partial void StartVolley()
     {
-        bool ship = vehicleplayer == 1, motorbike = vehicleplayer == 2, car = vehicleplayer == 3;
+        bool ship = Number == VehicleNumber.Ship, motorbike = Number == VehicleNumber.MotoBike, car = Number == VehicleNumber.Car;
         if ((ship && !isspecialminus) || motorbike || car)
         {
             StartRoutine(ShootSpawn());

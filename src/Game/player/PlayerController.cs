@@ -107,8 +107,14 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
     /// <summary>Force given to the player's projectiles.</summary>
     public float speedvehicle;
 
-    /// <summary>Vehicle number: 1 ship, 2 motorbike, 3 car.</summary>
+    /// <summary>Vehicle number: 1 ship, 2 motorbike, 3 car (the template sets it; read it as <see cref="Number"/>).</summary>
     public int vehicleplayer;
+
+    /// <summary>Which vehicle this is, by <see cref="vehicleplayer"/>.</summary>
+    public VehicleNumber Number => (VehicleNumber)vehicleplayer;
+
+    /// <summary>The car's charge is running: touching enemies and their shots costs it nothing.</summary>
+    public bool CarChargeRunning => Number == VehicleNumber.Car && isspecialminus;
 
     /// <summary>The main life bar, tagged "LifeBar".</summary>
     public UiImage? BarraVida;
@@ -425,22 +431,13 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
     public void Report(IDictionary<string, object?> summary)
     {
         summary["vehicle.number"] = vehicleplayer;
-        summary["vehicle.name"] = VehicleName(vehicleplayer);
+        summary["vehicle.name"] = Vehicles.Name(Number);
         summary["vehicle.x"] = Position.X;
         summary["vehicle.y"] = Position.Y;
         summary["vehicle.life"] = vida;
         summary["score"] = score;
         summary["rubies"] = Rubis_m;
     }
-
-    /// <summary>The display name of a vehicle number.</summary>
-    public static string VehicleName(int number) => number switch
-    {
-        1 => "Ship",
-        2 => "MotoBike",
-        3 => "Car",
-        _ => "none",
-    };
 
     // ------------------------------------------------------------------ steps of the frame
 

@@ -19,9 +19,6 @@ public sealed class GameShop : Behaviour
     /// <summary>No reward is added while the total is above this.</summary>
     public const int RewardCap = 99998;
 
-    /// <summary>The scene <see cref="Reiniciar"/> loads, by name.</summary>
-    public const string LevelSceneName = "Level";
-
     /// <summary>Ruby total shown.</summary>
     public Label? Rubis;
 
@@ -54,7 +51,7 @@ public sealed class GameShop : Behaviour
     }
 
     /// <summary>Loads the scene named "Level" at the end of this frame, running, like every scene switch.</summary>
-    public void Reiniciar() => Menus.SceneExit.Load(Engine, LevelSceneName);
+    public void Reiniciar() => Menus.SceneExit.Load(Engine, Menus.SceneNumbers.LevelByName);
 
     /// <summary>Takes a total written through <see cref="StoredRubies"/> and shows it.</summary>
     internal void Counted(int total)

@@ -166,11 +166,11 @@ public sealed class SpecialController : Behaviour, IReportsToSummary
     {
         var player = playercontroller;
         if (player is null) return;
-        switch (player.vehicleplayer)
+        switch (player.Number)
         {
-            case 1: PlayerShip(); break;
-            case 2: PlayerMoto(); break;
-            case 3: PlayerCar(); break;
+            case VehicleNumber.Ship: PlayerShip(); break;
+            case VehicleNumber.MotoBike: PlayerMoto(); break;
+            case VehicleNumber.Car: PlayerCar(); break;
         }
         // Only the portrait for the current life is switched on; the other one is left as it is, so a
         // fall to 5 during an attack leaves both on until the attack ends.
@@ -186,7 +186,7 @@ public sealed class SpecialController : Behaviour, IReportsToSummary
     protected override void OnContactStay(Collider other)
     {
         var o = other.Object;
-        if (o.Tag == Tags.Inimigo && playercontroller is { vehicleplayer: 1 } ship)
+        if (o.Tag == Tags.Inimigo && playercontroller is { Number: VehicleNumber.Ship } ship)
         {
             Engine.Log.Info("Acertei");
             Hit(o, ship.damageShoot);
@@ -202,18 +202,18 @@ public sealed class SpecialController : Behaviour, IReportsToSummary
         var player = playercontroller;
         if (player is null) return;
         var o = other.Object;
-        int vehicle = player.vehicleplayer;
+        var vehicle = player.Number;
         if (o.Tag == Tags.Inimigo)
         {
             EnemiesMet++;
-            if (vehicle == 2)
+            if (vehicle == VehicleNumber.MotoBike)
             {
                 Engine.Log.Info("Acertei");
                 Hit(o, player.damageShoot);
                 player.special -= MotoCostPerEnemy;
                 ShowEnergy(player);
             }
-            else if (vehicle == 3)
+            else if (vehicle == VehicleNumber.Car)
             {
                 Engine.Log.Info("Acertei");
                 Hit(o, CarRamDamage);
@@ -223,14 +223,14 @@ public sealed class SpecialController : Behaviour, IReportsToSummary
         }
         if (o.Tag == Tags.ShootEnemie)
         {
-            if (vehicle is 2 or 3)
+            if (vehicle is VehicleNumber.MotoBike or VehicleNumber.Car)
             {
                 player.special += CaughtShotEnergy;
                 ShowEnergy(player);
             }
             o.SetActive(false);
         }
-        if (o.Tag == Tags.ShootEnemieParalize && vehicle is 1 or 3)
+        if (o.Tag == Tags.ShootEnemieParalize && vehicle is VehicleNumber.Ship or VehicleNumber.Car)
         {
             // The bar is not refreshed here; the next drain step shows the new energy.
             player.special += CaughtParalyseEnergy;

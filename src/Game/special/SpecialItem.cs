@@ -89,7 +89,7 @@ public sealed class SpecialItem : Behaviour
         var vehicle = playercontroller;
         if (vehicle is null) return;
         if (!vehicle.isspecialminus)
-            vehicle.special += isitemspecialplus == 1 ? 0.15f : vehicle.vehicleplayer == 3 ? 0.1f : 0.05f;
+            vehicle.special += isitemspecialplus == 1 ? 0.15f : vehicle.Number == VehicleNumber.Car ? 0.1f : 0.05f;
         if (vehicle.special > 1f) vehicle.special = 1f;
         if (gamemanagement?.SpecialBar is { } bar) bar.FillAmount = vehicle.special;
         vehicle.audiosomHPSPECIAL();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrollfire.Content;
 using Scrollfire.Game.Audio;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Save;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Audio;
@@ -18,7 +19,7 @@ public class KeptVolumesTests
     {
         var engine = new Engine(new EngineServices { Prefs = prefs, Scenes = GameScenes.CreateCatalog(), Seed = 3 });
         KeptVolumes.Restore(engine);
-        engine.Scenes.LoadNow(GameScenes.Level1);
+        engine.Scenes.LoadNow(SceneNumbers.Level1);
         engine.RunFrame(Frame);
         Scrollfire.Game.Core.GameManagement._instance!.Pausar();
         engine.RunFrame(Frame);

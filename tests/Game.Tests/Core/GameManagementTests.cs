@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Save;
 using Scrollfire.Game.Tests.Fixtures;
 using Scrollfire.Platform.Services;
@@ -22,7 +23,7 @@ public class GameManagementTests
 
         // Game over: paused, then the level is reloaded.
         manager.Pausar();
-        level.Engine.Scenes.LoadNow(2);
+        level.Engine.Scenes.LoadNow(SceneNumbers.Level1);
         level.Run(1);
         var fresh = level.Manager;
         Assert.NotSame(manager, fresh);

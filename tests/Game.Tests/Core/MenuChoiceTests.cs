@@ -1,4 +1,5 @@
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Tests.Fixtures;
 
 namespace Scrollfire.Game.Tests.Core;
@@ -8,7 +9,7 @@ public class MenuChoiceTests
     private static (TestLevel game, GUIControl gui) Menu()
     {
         var game = new TestLevel(new LevelOptions { Carrier = null, FallbackCarrier = false });
-        game.Engine.Scenes.LoadNow(0);
+        game.Engine.Scenes.LoadNow(SceneNumbers.MainMenu);
         game.Run(1);
         return (game, game.Engine.FindByName("Menu")!.Get<GUIControl>()!);
     }
@@ -40,7 +41,7 @@ public class MenuChoiceTests
         var (game, gui) = Menu();
         gui.BeginLevel(level);
         game.Run(1);
-        Assert.Equal(0, game.Engine.Scenes.ActiveNumber);
+        Assert.Equal(SceneNumbers.MainMenu, game.Engine.Scenes.ActiveNumber);
         Assert.Equal(1, game.Engine.Scenes.LoadCount);
     }
 
@@ -55,7 +56,7 @@ public class MenuChoiceTests
         gui.BeginLevel(level);
         game.Run(2);
         Assert.Equal(scene, game.Engine.Scenes.ActiveNumber);
-        Assert.Equal(3, game.Vehicle!.vehicleplayer);
+        Assert.Equal(VehicleNumber.Car, game.Vehicle!.Number);
         Assert.Null(game.Engine.FindByName("PersonagemStatus"));
     }
 
@@ -65,7 +66,7 @@ public class MenuChoiceTests
         var (game, gui) = Menu();
         gui.BeginLevel(1);
         game.Run(2);
-        Assert.Equal(2, game.Engine.Scenes.ActiveNumber);
+        Assert.Equal(SceneNumbers.Level1, game.Engine.Scenes.ActiveNumber);
         Assert.Null(game.CameraMover.Player);   // this level has no carrier of its own and no fallback
     }
 }

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Player;
 using Scrollfire.Game.Tests.Fixtures;
 using Scrollfire.Platform.Objects;
@@ -32,7 +33,7 @@ public class SingletonTests
         Assert.NotNull(ObjectPooling._instance);
         Assert.NotNull(PlayerController.instance);
 
-        level.Engine.Scenes.LoadNow(1);   // the empty map scene
+        level.Engine.Scenes.LoadNow(SceneNumbers.Map);   // empty in this level's build list
         Assert.Null(GameManagement._instance);
         Assert.Null(ObjectPooling._instance);
         Assert.Null(PlayerController.instance);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Player;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Audio;
@@ -54,7 +55,7 @@ public sealed class TestLevel
     /// <summary>Loads level 1 now (no frame run yet).</summary>
     public TestLevel StartLevel()
     {
-        Engine.Scenes.LoadNow(2);
+        Engine.Scenes.LoadNow(SceneNumbers.Level1);
         return this;
     }
 
@@ -160,9 +161,9 @@ public sealed class TestLevel
 
     private Personagem Carrier() => new()
     {
-        ShipTemplate = new Template(VehicleObject("Ship", 1)),
-        CarTemplate = new Template(VehicleObject("Car", 3)),
-        MotoBikeTemplate = new Template(VehicleObject("MotoBike", 2)),
+        ShipTemplate = new Template(VehicleObject("Ship", VehicleNumber.Ship)),
+        CarTemplate = new Template(VehicleObject("Car", VehicleNumber.Car)),
+        MotoBikeTemplate = new Template(VehicleObject("MotoBike", VehicleNumber.MotoBike)),
     };
 
     /// <summary>Where the vehicles' spawn points sit, relative to the vehicle (the robot's to the
@@ -179,7 +180,7 @@ public sealed class TestLevel
     /// <summary>A small vehicle: its controller with its five spawn points, the four sounds (with a
     /// short clip so they play) and a buddy child, placed away from the origin so a copy made at
     /// the origin shows.</summary>
-    private SceneObject VehicleObject(string name, int number)
+    private SceneObject VehicleObject(string name, VehicleNumber number)
     {
         var root = new SceneObject(name, "Player") { LocalPosition = new Vector3(5, 5, 5) };
         var clip = new SoundClip("beep", 1000, new float[100]);
@@ -198,7 +199,7 @@ public sealed class TestLevel
             ShootPointSpecial02 = Point(root, "ShootPointSpecial02", SpawnPoints.Special02),
             vidaMax = Options.VidaMax,
             speed = Options.SlideSpeed,
-            vehicleplayer = number,
+            vehicleplayer = (int)number,
             meuveiculo = new Picture(name, 1, 1, new byte[4]),
             Buddy = buddy,
             sounds = Sound("Hit"),

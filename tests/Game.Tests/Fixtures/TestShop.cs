@@ -1,3 +1,4 @@
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Save;
 using Scrollfire.Game.Shop;
 using Scrollfire.Platform;
@@ -25,7 +26,7 @@ public sealed class TestShop
         var catalog = new SceneCatalog()
             .Add(new DelegateSceneRecipe("Shop", Build))
             .Add(new DelegateSceneRecipe("Elsewhere", _ => { }))
-            .Add(new DelegateSceneRecipe(GameShop.LevelSceneName, _ => { }));
+            .Add(new DelegateSceneRecipe(SceneNumbers.LevelByName, _ => { }));
         Engine = new Engine(new EngineServices { Prefs = Prefs, Scenes = catalog, Adverts = Adverts, Seed = seed });
         Engine.Scenes.LoadNow(0);
         Run(1);

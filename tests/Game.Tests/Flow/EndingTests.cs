@@ -1,7 +1,7 @@
-using Scrollfire.Content;
 using Scrollfire.Content.Art;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Level;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Player;
 using Scrollfire.Game.Save;
 using Scrollfire.Platform.Audio;
@@ -23,7 +23,7 @@ public class EndingTests
         var slots = carrier.Add(new LoadManagement());
         p.Engine.KeepAcrossSceneLoads(carrier);
         slots.Load01();
-        p.Open(GameScenes.Level3);
+        p.Open(SceneNumbers.Level3);
         p.Run(2);
         PlayerController.instance!.score = levelScore;
         var marker = p.Engine.FindWithTag(Tags.FimIcon)!.Get<FinalLevel>()!;
@@ -62,9 +62,9 @@ public class EndingTests
         Assert.True(column.AnchoredPosition.Y > startY, "the credits roll while the level stands paused");
 
         if (skip) p.Tap("Credits Skip");
-        else p.RunUntil(() => p.Engine.Scenes.ActiveNumber == GameScenes.Map, "the map after the credits", seconds: 30f);
+        else p.RunUntil(() => p.Engine.Scenes.ActiveNumber == SceneNumbers.Map, "the map after the credits", seconds: 30f);
         p.Run(2);
-        Assert.Equal(GameScenes.Map, p.Engine.Scenes.ActiveNumber);
+        Assert.Equal(SceneNumbers.Map, p.Engine.Scenes.ActiveNumber);
         Assert.Equal(1f, p.Engine.Time.Scale);
         Assert.Equal(1700, PrefKeys.Slot01.Score.Read(p.Prefs));
         Assert.Equal(1f, PrefKeys.Slot01.Porcentagem.Read(p.Prefs));

@@ -1,6 +1,6 @@
-using Scrollfire.Content;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Level;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Player;
 using Scrollfire.Game.Save;
 using Scrollfire.Platform.Objects;
@@ -42,13 +42,13 @@ public class FrontDoorToSavedLevelTests
         Assert.True(p.IsLive("Select Vehicles"));
         p.Tap(stand);
         p.Tap("Go Button");
-        p.RunUntil(() => p.Engine.Scenes.ActiveNumber == GameScenes.Map, "the map");
+        p.RunUntil(() => p.Engine.Scenes.ActiveNumber == SceneNumbers.Map, "the map");
     }
 
     /// <summary>Opens the menu and waits out its opening fade, which takes the presses while it shows.</summary>
     private static void OpenMenu(MenuPlayer p)
     {
-        p.Open(GameScenes.MainMenu);
+        p.Open(SceneNumbers.MainMenu);
         p.RunUntil(() => !p.IsLive("Scene Fade"), "the menu's opening fade");
     }
 
@@ -74,7 +74,7 @@ public class FrontDoorToSavedLevelTests
 
         p.Tap("Level01");
         Assert.True(p.IsLive("Loading Screen"));
-        p.RunUntil(() => p.Engine.Scenes.ActiveNumber == GameScenes.Level1, "level 1");
+        p.RunUntil(() => p.Engine.Scenes.ActiveNumber == SceneNumbers.Level1, "level 1");
         p.Run(1);
         // The slot's first level opens on the how-to-play card, with the level waiting behind it.
         Assert.True(p.IsLive("How To Play"));
@@ -95,7 +95,7 @@ public class FrontDoorToSavedLevelTests
         var p = new MenuPlayer();
         MenuToMap(p, "CAR Stand");
         p.Tap("Level01");
-        p.RunUntil(() => p.Engine.Scenes.ActiveNumber == GameScenes.Level1, "level 1");
+        p.RunUntil(() => p.Engine.Scenes.ActiveNumber == SceneNumbers.Level1, "level 1");
         p.Run(2);
         p.Tap("Got It Button");
 
@@ -112,7 +112,7 @@ public class FrontDoorToSavedLevelTests
         Assert.Equal(0f, p.Engine.Time.Scale);
 
         p.Tap("Level End Continue");
-        p.RunUntil(() => p.Engine.Scenes.ActiveNumber == GameScenes.Map, "the map after the level");
+        p.RunUntil(() => p.Engine.Scenes.ActiveNumber == SceneNumbers.Map, "the map after the level");
         p.Run(1);
 
         Assert.Equal(1f, p.Engine.Time.Scale);
@@ -138,7 +138,7 @@ public class FrontDoorToSavedLevelTests
         again.Tap("Play Slot 1");
         again.Tap("SHIP Stand");
         again.Tap("Go Button");
-        again.RunUntil(() => again.Engine.Scenes.ActiveNumber == GameScenes.Map, "the map on the second run");
+        again.RunUntil(() => again.Engine.Scenes.ActiveNumber == SceneNumbers.Map, "the map on the second run");
         again.Run(1);
         Assert.True(again.IsLive("Level02"));
     }

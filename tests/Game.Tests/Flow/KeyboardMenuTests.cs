@@ -1,4 +1,4 @@
-using Scrollfire.Content;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Save;
 using Scrollfire.Platform.Input;
 using Scrollfire.Platform.Ui;
@@ -13,7 +13,7 @@ public class KeyboardMenuTests
     public void A_new_player_makes_an_account_logs_in_and_picks_a_slot_without_the_mouse()
     {
         var p = new MenuPlayer();
-        p.Open(GameScenes.MainMenu);
+        p.Open(SceneNumbers.MainMenu);
         p.RunUntil(() => !p.IsLive("Scene Fade"), "the menu's opening fade");
 
         TypeInto(p, "Name", "Ada Vega");

@@ -1,5 +1,6 @@
 using Scrollfire.Content;
 using Scrollfire.Game.Enemies;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Save;
 using Scrollfire.Game.Special;
 using Scrollfire.Platform;
@@ -32,7 +33,7 @@ public class LevelContentTests
     [Fact]
     public void Each_level_brings_more_enemies_more_robots_and_more_shields_than_the_one_before()
     {
-        var levels = new[] { GameScenes.Level1, GameScenes.Level2, GameScenes.Level3 }.Select(s => Level(s)).ToList();
+        var levels = new[] { SceneNumbers.Level1, SceneNumbers.Level2, SceneNumbers.Level3 }.Select(s => Level(s)).ToList();
         var enemies = levels.Select(Enemies).ToList();
         int Count(int i, string name) => enemies[i].Count(o => o.Name == name);
 
@@ -57,7 +58,7 @@ public class LevelContentTests
     [InlineData(3, 0)]
     public void The_difficulty_sets_how_many_of_its_life_items_each_level_keeps(int difficulty, int live)
     {
-        foreach (int scene in new[] { GameScenes.Level1, GameScenes.Level2, GameScenes.Level3 })
+        foreach (int scene in new[] { SceneNumbers.Level1, SceneNumbers.Level2, SceneNumbers.Level3 })
         {
             var engine = Level(scene, difficulty);
             var items = engine.Objects.Where(o => o.Name.StartsWith("Easy Life Item", StringComparison.Ordinal) || o.Name.StartsWith("Life Item ", StringComparison.Ordinal)).ToList();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrollfire.Content;
+using Scrollfire.Game.Menus;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Services;
@@ -45,7 +46,7 @@ public sealed class MenuPlayer
     /// <summary>Opens the menu and waits out its opening fade, which takes the presses while it shows.</summary>
     public void OpenMenu()
     {
-        Open(GameScenes.MainMenu);
+        Open(SceneNumbers.MainMenu);
         RunUntil(() => !IsLive("Scene Fade"), "the menu's opening fade");
     }
 
@@ -63,7 +64,7 @@ public sealed class MenuPlayer
     public void BackToHubFromMap(string login, string name)
     {
         Tap("Menu Button");
-        RunUntil(() => Engine.Scenes.ActiveNumber == GameScenes.MainMenu && !IsLive("Scene Fade"), "the menu from the map");
+        RunUntil(() => Engine.Scenes.ActiveNumber == SceneNumbers.MainMenu && !IsLive("Scene Fade"), "the menu from the map");
         AssertOnHub(login, name);
     }
 

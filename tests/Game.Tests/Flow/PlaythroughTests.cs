@@ -1,6 +1,6 @@
-using Scrollfire.Content;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Level;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Player;
 using Scrollfire.Game.Save;
 using Scrollfire.Platform.Ui;
@@ -38,13 +38,13 @@ public class PlaythroughTests
         int total = 0;
         (string Stand, int Vehicle, string Stop, int Scene, int Score)[] plan =
         {
-            ("SHIP Stand", 1, "Level01", GameScenes.Level1, 1200),
-            ("CAR Stand", 3, "Level02", GameScenes.Level2, 2300),
-            ("MOTORBIKE Stand", 2, "Level03", GameScenes.Level3, 3400),
+            ("SHIP Stand", 1, "Level01", SceneNumbers.Level1, 1200),
+            ("CAR Stand", 3, "Level02", SceneNumbers.Level2, 2300),
+            ("MOTORBIKE Stand", 2, "Level03", SceneNumbers.Level3, 3400),
         };
         foreach (var (stand, vehicle, stop, scene, score) in plan)
         {
-            if (scene != GameScenes.Level1)
+            if (scene != SceneNumbers.Level1)
             {
                 // Back through the menu for the next vehicle: the pilot logged in once this run.
                 p.BackToHubFromMap(Login, Pilot);
@@ -52,7 +52,7 @@ public class PlaythroughTests
             p.Tap("Play Slot 1");
             p.Tap(stand);
             p.Tap("Go Button");
-            p.RunUntil(() => p.Engine.Scenes.ActiveNumber == GameScenes.Map, "the map");
+            p.RunUntil(() => p.Engine.Scenes.ActiveNumber == SceneNumbers.Map, "the map");
             p.Run(1);
             Assert.True(p.IsLive(stop), $"{stop} is open on the map");
             p.Tap(stop);
@@ -67,7 +67,7 @@ public class PlaythroughTests
             var marker = p.Engine.FindWithTag(Tags.FimIcon)!.Get<FinalLevel>()!;
             marker.posX = marker.speed * 2f;
             p.Run(3);
-            if (scene == GameScenes.Level3)
+            if (scene == SceneNumbers.Level3)
             {
                 Assert.True(p.IsLive("Ending"));
                 p.Tap("Credits Skip");
@@ -77,7 +77,7 @@ public class PlaythroughTests
                 Assert.Equal(score.ToString(), p.Live("Level End Score").Get<Label>()!.Text);
                 p.Tap("Level End Continue");
             }
-            p.RunUntil(() => p.Engine.Scenes.ActiveNumber == GameScenes.Map, "the map after the level");
+            p.RunUntil(() => p.Engine.Scenes.ActiveNumber == SceneNumbers.Map, "the map after the level");
             p.Run(1);
             Assert.Equal(total, PrefKeys.Slot01.Score.Read(p.Prefs));
         }
@@ -117,7 +117,7 @@ public class PlaythroughTests
         again.Tap("Play Slot 1");
         again.Tap("SHIP Stand");
         again.Tap("Go Button");
-        again.RunUntil(() => again.Engine.Scenes.ActiveNumber == GameScenes.Map, "the map on the second run");
+        again.RunUntil(() => again.Engine.Scenes.ActiveNumber == SceneNumbers.Map, "the map on the second run");
         again.Run(1);
         Assert.True(again.IsLive("Level02") && again.IsLive("Level03"));
         Assert.Equal("Normal", again.Live("Slot Difficulty").Get<Label>()!.Text);
@@ -126,7 +126,7 @@ public class PlaythroughTests
 
     private static void OpenMenu(MenuPlayer p)
     {
-        p.Open(GameScenes.MainMenu);
+        p.Open(SceneNumbers.MainMenu);
         p.RunUntil(() => !p.IsLive("Scene Fade"), "the menu's opening fade");
     }
 

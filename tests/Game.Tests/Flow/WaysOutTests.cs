@@ -1,4 +1,4 @@
-using Scrollfire.Content;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Player;
 using Scrollfire.Game.Save;
 using Scrollfire.Platform.Services;
@@ -35,10 +35,10 @@ public class WaysOutTests
         p.Tap("Play Slot 1");
         p.Tap("SHIP Stand");
         p.Tap("Go Button");
-        p.RunUntil(() => p.Engine.Scenes.ActiveNumber == GameScenes.Map, "the map");
+        p.RunUntil(() => p.Engine.Scenes.ActiveNumber == SceneNumbers.Map, "the map");
         p.Run(1);
         p.Tap("Level01");
-        p.RunUntil(() => p.Engine.Scenes.ActiveNumber == GameScenes.Level1 && PlayerController.instance?.Object.Engine == p.Engine, "level 1");
+        p.RunUntil(() => p.Engine.Scenes.ActiveNumber == SceneNumbers.Level1 && PlayerController.instance?.Object.Engine == p.Engine, "level 1");
         p.Run(2);
         if (p.IsLive("How To Play")) p.Tap("Got It Button");
         p.Run(60);
@@ -46,9 +46,9 @@ public class WaysOutTests
     }
 
     [Theory]
-    [InlineData("Pause Map Button", false, GameScenes.Map)]
-    [InlineData("Pause Menu Button", false, GameScenes.MainMenu)]
-    [InlineData("Game Over Map Button", true, GameScenes.Map)]
+    [InlineData("Pause Map Button", false, SceneNumbers.Map)]
+    [InlineData("Pause Menu Button", false, SceneNumbers.MainMenu)]
+    [InlineData("Game Over Map Button", true, SceneNumbers.Map)]
     public void A_level_left_early_saves_nothing_the_next_scene_runs_and_the_menu_needs_no_second_log_in(string exit, bool gameOver, int scene)
     {
         var p = IntoLevel1();
@@ -74,7 +74,7 @@ public class WaysOutTests
         Assert.Equal(0, PrefKeys.Slot01.Level.Read(p.Prefs));
         Assert.Equal(0f, PrefKeys.Slot01.Porcentagem.Read(p.Prefs));
 
-        if (scene == GameScenes.Map) p.BackToHubFromMap(Login, Name);
+        if (scene == SceneNumbers.Map) p.BackToHubFromMap(Login, Name);
         else p.AssertOnHub(Login, Name);
         // The slot chosen before is still the one the map and the shop go on with.
         Assert.Equal(1, LoadManagement._instance!.Saveinformações);
@@ -86,9 +86,9 @@ public class WaysOutTests
     {
         var store = Store();
         var fromMap = new MenuPlayer(store);
-        fromMap.Open(GameScenes.Map);
+        fromMap.Open(SceneNumbers.Map);
         fromMap.Tap("Menu Button");
-        fromMap.RunUntil(() => fromMap.Engine.Scenes.ActiveNumber == GameScenes.MainMenu && !fromMap.IsLive("Scene Fade"), "the menu");
+        fromMap.RunUntil(() => fromMap.Engine.Scenes.ActiveNumber == SceneNumbers.MainMenu && !fromMap.IsLive("Scene Fade"), "the menu");
         Assert.True(fromMap.IsLive("Load Login Panel"));
         Assert.False(fromMap.IsLive("Hub"));
 

@@ -1,5 +1,6 @@
 using Scrollfire.Content;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Player;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Input;
@@ -14,7 +15,7 @@ public class CuesBeyondColourTests
     {
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Seed = 1 });
         engine.Run.Get<ChosenVehicle>().Last = classe.Car;
-        engine.Scenes.LoadNow(GameScenes.Level1);
+        engine.Scenes.LoadNow(SceneNumbers.Level1);
         Run(engine, 120);
         return engine;
     }

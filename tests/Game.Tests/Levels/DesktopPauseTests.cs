@@ -1,5 +1,6 @@
 using Scrollfire.Content;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Menus;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Input;
 
@@ -22,7 +23,7 @@ public class DesktopPauseTests
     [Fact]
     public void Losing_the_window_pauses_a_running_level_and_it_stays_paused_when_the_window_comes_back()
     {
-        var engine = Start(GameScenes.Level1);
+        var engine = Start(SceneNumbers.Level1);
         var manager = engine.FindWithTag(Tags.GameController)!.Get<GameManagement>()!;
 
         engine.Devices.SetFocus(false);
@@ -45,7 +46,7 @@ public class DesktopPauseTests
     [Fact]
     public void The_pause_key_pauses_and_resumes_through_the_pause_button()
     {
-        var engine = Start(GameScenes.Level1);
+        var engine = Start(SceneNumbers.Level1);
         var manager = engine.FindWithTag(Tags.GameController)!.Get<GameManagement>()!;
 
         Tap(engine, ShortcutKey.Pause);
@@ -58,7 +59,7 @@ public class DesktopPauseTests
     [Fact]
     public void Nothing_pauses_the_menu()
     {
-        var engine = Start(GameScenes.MainMenu);
+        var engine = Start(SceneNumbers.MainMenu);
 
         engine.Devices.SetFocus(false);
         engine.RunFrame(Frame);

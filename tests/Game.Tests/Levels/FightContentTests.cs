@@ -5,6 +5,7 @@ using Scrollfire.Content.Scenes;
 using Scrollfire.Content.Sound;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Enemies;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Player;
 using Scrollfire.Game.Save;
 using Scrollfire.Game.Special;
@@ -207,7 +208,7 @@ public sealed class FightContentTests : IDisposable
     private static Engine Level1()
     {
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Seed = 1 });
-        engine.Scenes.LoadNow(GameScenes.Level1);
+        engine.Scenes.LoadNow(SceneNumbers.Level1);
         return engine;
     }
 

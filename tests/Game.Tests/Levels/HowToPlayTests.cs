@@ -1,6 +1,7 @@
 using Scrollfire.Content;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Level;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Save;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Services;
@@ -20,7 +21,7 @@ public class HowToPlayTests
             engine.RunFrame(Frame);
             carrier.Saveinformações = slot;
         }
-        engine.Scenes.LoadNow(GameScenes.Level1);
+        engine.Scenes.LoadNow(SceneNumbers.Level1);
         engine.RunFrame(Frame);
         return engine;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrollfire.Content;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Player;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Ui;
@@ -16,7 +17,7 @@ public class Level1SceneTests
     {
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Seed = 1 });
         engine.Run.Get<ChosenVehicle>().Last = vehicle;
-        engine.Scenes.LoadNow(GameScenes.Level1);
+        engine.Scenes.LoadNow(SceneNumbers.Level1);
         return engine;
     }
 
@@ -144,11 +145,11 @@ public class Level1SceneTests
         Click(engine, engine.FindByName("Try Again Button")!.Get<UiRect>()!.Box.Centre);
         Run(engine, 30);
 
-        Assert.Equal(GameScenes.Level1, engine.Scenes.ActiveNumber);
+        Assert.Equal(SceneNumbers.Level1, engine.Scenes.ActiveNumber);
         Assert.Equal(2, engine.Scenes.LoadCount);
         Assert.Equal(1f, engine.Time.Scale);
         Assert.False(GameManagement._instance!.pause);
-        Assert.Equal(2, PlayerController.instance!.vehicleplayer);
+        Assert.Equal(VehicleNumber.MotoBike, PlayerController.instance!.Number);
         Assert.Equal(10f, PlayerController.instance.vida);
         Assert.True(PlayerController.instance.Object.IsLive);
         Assert.Null(engine.FindWithTag("GameOver"));
@@ -160,7 +161,7 @@ public class Level1SceneTests
         var store = new Scrollfire.Platform.Services.MemoryPreferenceStore();
         Scrollfire.Game.Save.PrefKeys.Rubi.Write(store, 41);
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Prefs = store });
-        engine.Scenes.LoadNow(GameScenes.Level1);
+        engine.Scenes.LoadNow(SceneNumbers.Level1);
         Run(engine, 2);
         var counter = GameManagement._instance!.Rubis!;
         Assert.Equal("41", counter.Text);

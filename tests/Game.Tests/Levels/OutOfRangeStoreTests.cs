@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrollfire.Content;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Player;
 using Scrollfire.Game.Save;
 using Scrollfire.Platform;
@@ -35,7 +36,7 @@ public class OutOfRangeStoreTests
         PrefKeys.ItemEspecial.Write(store, -1);
         PrefKeys.Speed.Write(store, float.NegativeInfinity);
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Prefs = store, Seed = 3 });
-        engine.Scenes.LoadNow(GameScenes.Level1);
+        engine.Scenes.LoadNow(SceneNumbers.Level1);
 
         for (int frame = 0; frame < 600; frame++)
         {
@@ -45,7 +46,7 @@ public class OutOfRangeStoreTests
         }
 
         Assert.Equal(0, engine.Log.ErrorCount);
-        Assert.Equal(GameScenes.Level1, engine.Scenes.ActiveNumber);
+        Assert.Equal(SceneNumbers.Level1, engine.Scenes.ActiveNumber);
         Assert.Equal(shown, GameManagement._instance!.Rubis!.Text);
         var vehicle = PlayerController.instance!;
         Assert.True(float.IsFinite(vehicle.Object.Position.X) && float.IsFinite(vehicle.Object.Position.Y));

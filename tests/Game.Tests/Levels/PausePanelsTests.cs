@@ -1,6 +1,6 @@
-using Scrollfire.Content;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Level;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Player;
 using Scrollfire.Game.Tests.Flow;
 using Scrollfire.Platform.Ui;
@@ -15,7 +15,7 @@ public class PausePanelsTests
     public void The_pause_banner_dims_the_field_and_hides_under_how_to_play_and_options()
     {
         var p = new MenuPlayer();
-        p.Open(GameScenes.Level1);
+        p.Open(SceneNumbers.Level1);
         p.Run(30);
         p.Tap("Pause Button");
         p.Run(1);
@@ -41,7 +41,7 @@ public class PausePanelsTests
     public void Game_over_dims_the_level_and_takes_the_pause_button_away()
     {
         var p = new MenuPlayer();
-        p.Open(GameScenes.Level1);
+        p.Open(SceneNumbers.Level1);
         p.Run(30);
         Assert.True(p.IsLive("Pause Button"));
         PlayerController.instance!.morte(10, 0);
@@ -55,7 +55,7 @@ public class PausePanelsTests
     {
         var p = new MenuPlayer();
         p.Engine.Run.Get<Replaying>().On = true;
-        p.Open(GameScenes.Level1);
+        p.Open(SceneNumbers.Level1);
         p.Run(2);
         Assert.Equal(0f, p.Live("Pause Button").Get<UiImage>()!.Colour.A);
         p.Tap("Pause Button");

@@ -1,6 +1,6 @@
-using Scrollfire.Content;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Level;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Tests.Flow;
 
 namespace Scrollfire.Game.Tests.Levels;
@@ -14,7 +14,7 @@ public class WatchAgainButtonTests
     public void The_button_shows_only_when_offered_and_a_tap_asks_the_host(bool offered)
     {
         var p = new MenuPlayer();
-        p.Open(GameScenes.Level1);
+        p.Open(SceneNumbers.Level1);
         var offer = p.Engine.Run.Get<WatchAgainOffer>();
         offer.Offered = offered;
         var marker = p.Engine.FindWithTag(Tags.FimIcon)!.Get<FinalLevel>()!;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrollfire.Content;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Player;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Ui;
@@ -25,7 +26,7 @@ public class GameOverPanelTests
     {
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Seed = 1 });
         engine.Run.Get<ChosenVehicle>().Last = classe.Ship;
-        engine.Scenes.LoadNow(GameScenes.Level1);
+        engine.Scenes.LoadNow(SceneNumbers.Level1);
         for (int i = 0; i < 120; i++) engine.RunFrame(Frame);
         var pauseAt = engine.FindWithTag(Tags.ButtonLevel)!.Get<UiRect>()!.Box.Centre;
         PlayerController.instance!.morte(10, 0);
@@ -37,7 +38,7 @@ public class GameOverPanelTests
         Click(engine, engine.FindByName("Try Again Button")!.Get<UiRect>()!.Box.Centre);
         for (int i = 0; i < 10; i++) engine.RunFrame(Frame);
 
-        Assert.Equal(GameScenes.Level1, engine.Scenes.ActiveNumber);
+        Assert.Equal(SceneNumbers.Level1, engine.Scenes.ActiveNumber);
         Assert.Equal(1f, engine.Time.Scale);
         Assert.False(GameManagement._instance!.pause);
     }

@@ -1,4 +1,5 @@
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Tests.Level;
 using Scrollfire.Platform.Objects;
 
@@ -20,19 +21,19 @@ public class LeavingALevelTests
         {
             case "retry":
                 engine.Input.SetPointer(EndingLevel.RetryAt, true);
-                return 2;
-            case "map": end.Switch.irparaoMapa(); return 1;
-            case "menu": end.Switch.irparaoMenu(); return 0;
-            case "next level": end.Switch.irparaFase02(); return 3;
-            case "level button": engine.Create("Gui").Add(new GUIControl()).BeginLevel(3); return 4;
+                return SceneNumbers.Level1;
+            case "map": end.Switch.irparaoMapa(); return SceneNumbers.Map;
+            case "menu": end.Switch.irparaoMenu(); return SceneNumbers.MainMenu;
+            case "next level": end.Switch.irparaFase02(); return SceneNumbers.Level2;
+            case "level button": engine.Create("Gui").Add(new GUIControl()).BeginLevel(3); return SceneNumbers.Level3;
             case "loading screen button":
-                end.Loading.Get<Scrollfire.Game.Menus.LoadingManager>()!.LoadLevel(3);
-                return 3;
+                end.Loading.Get<LoadingManager>()!.LoadLevel(SceneNumbers.Level2);
+                return SceneNumbers.Level2;
             case "resume and leave in one press":   // how a panel button may be bound: resume, then go
                 end.Manager.Pausar();
                 end.Switch.irparaoMapa();
-                return 1;
-            case "loading screen at the level end": return 3;   // it loads by itself
+                return SceneNumbers.Map;
+            case "loading screen at the level end": return SceneNumbers.Level2;   // it loads by itself
         }
         throw new ArgumentException(exit);
     }
@@ -42,7 +43,7 @@ public class LeavingALevelTests
     public void Every_way_out_of_an_ended_level_leaves_the_next_scene_running(string exit)
     {
         bool byItself = exit == "loading screen at the level end";
-        var end = new EndingLevel(isNextPart: byItself ? 1 : 0, loadOnStart: byItself ? 3 : -1);
+        var end = new EndingLevel(isNextPart: byItself ? 1 : 0, loadOnStart: byItself ? SceneNumbers.Level2 : -1);
         end.RunToEnd();
         Assert.Equal(0f, end.Game.Engine.Time.Scale);
 
@@ -55,7 +56,7 @@ public class LeavingALevelTests
 
         Assert.Equal(next, engine.Scenes.ActiveNumber);
         Assert.Equal(1f, engine.Time.Scale);
-        if (next >= 2) Assert.False(end.Game.Manager.pause);
+        if (next >= SceneNumbers.Level1) Assert.False(end.Game.Manager.pause);
         Assert.Equal((1120, 0.34f), (end.StoredScore, end.StoredPercent));   // saved once, whatever the way
     }
 

@@ -1,4 +1,4 @@
-using Scrollfire.Content;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Tests.Flow;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Drawing;
@@ -18,7 +18,7 @@ public class PanelsReadClearlyTests
     public void Nothing_on_the_hub_shows_through_the_text_of_a_panel_over_it(string panel)
     {
         var p = new MenuPlayer();
-        p.Open(GameScenes.MainMenu);
+        p.Open(SceneNumbers.MainMenu);
         p.RunUntil(() => !p.IsLive("Scene Fade"), "the menu's opening fade");
         p.Type("Name", "Ada Vega");
         p.Type("Login", "ada");

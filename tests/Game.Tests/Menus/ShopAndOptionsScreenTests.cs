@@ -2,6 +2,8 @@ using System.Numerics;
 using Scrollfire.Content;
 using Scrollfire.Content.Sound;
 using Scrollfire.Game.Audio;
+using Scrollfire.Game.Core;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Save;
 using Scrollfire.Game.Shop;
 using Scrollfire.Platform;
@@ -26,7 +28,7 @@ public class ShopAndOptionsScreenTests
             PrefKeys.Login.Write(Prefs, "ada");
             PrefKeys.Password.Write(Prefs, PasswordVerifier.Create("wing-77"));
             Engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Prefs = Prefs, Adverts = adverts ?? new LocalAdvertService(Scrollfire.Content.Adverts.GameAdverts.All), Seed = 7 });
-            Engine.Scenes.LoadNow(GameScenes.MainMenu);
+            Engine.Scenes.LoadNow(SceneNumbers.MainMenu);
             RunUntil(() => !Shown("Scene Fade"), "the menu's opening fade");
             Engine.FindByName("Login Load")!.Get<InputField>()!.Text = "ada";
             Engine.FindByName("Password Load")!.Get<InputField>()!.Text = "wing-77";
@@ -218,7 +220,7 @@ public class ShopAndOptionsScreenTests
     public void The_volume_sliders_open_from_the_level_pause_and_close_when_play_goes_on()
     {
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Seed = 3 });
-        engine.Scenes.LoadNow(GameScenes.Level1);
+        engine.Scenes.LoadNow(SceneNumbers.Level1);
         engine.RunFrame(1f / 60f);
         var manager = Scrollfire.Game.Core.GameManagement._instance!;
         manager.Pausar();
@@ -262,16 +264,16 @@ public class ShopAndOptionsScreenTests
         Assert.Equal("Normal", PrefKeys.Slot02.Difficulty.Read(menu.Prefs));
         menu.Tap("CAR Stand");
         menu.Tap("Go Button");
-        menu.RunUntil(() => menu.Engine.Scenes.ActiveNumber == GameScenes.Map, "the map");
+        menu.RunUntil(() => menu.Engine.Scenes.ActiveNumber == SceneNumbers.Map, "the map");
         menu.Tap("Level01");
-        menu.RunUntil(() => menu.Engine.Scenes.ActiveNumber == GameScenes.Level1 && Scrollfire.Game.Player.PlayerController.instance?.Object.Engine == menu.Engine, "level 1");
+        menu.RunUntil(() => menu.Engine.Scenes.ActiveNumber == SceneNumbers.Level1 && Scrollfire.Game.Player.PlayerController.instance?.Object.Engine == menu.Engine, "level 1");
         var vehicle = Scrollfire.Game.Player.PlayerController.instance!;
         Assert.Equal(10f + Scrollfire.Content.Scenes.ShopScreenBuilder.ExtraLifePoints, vehicle.vidaMax);
         Assert.Equal((1, 1), (vehicle.isrobotbuddy, vehicle.isdoubleshoot));
         Assert.Equal(1f, Scrollfire.Game.Core.GameManagement._instance!.SpecialBar!.FillAmount);
         menu.Run(120);
         Assert.True(vehicle.Buddy is { IsLive: true }, "the robot buddy flies with the vehicle");
-        Assert.Equal(3, vehicle.vehicleplayer);
+        Assert.Equal(VehicleNumber.Car, vehicle.Number);
         Assert.Equal(0, menu.Engine.Log.ErrorCount);
     }
 
@@ -285,7 +287,7 @@ public class ShopAndOptionsScreenTests
         menu.Tap("Shop Button");
         menu.Tap("Shop Play");
         menu.Run(1);
-        Assert.Equal(GameScenes.MainMenu, menu.Engine.Scenes.ActiveNumber);
+        Assert.Equal(SceneNumbers.MainMenu, menu.Engine.Scenes.ActiveNumber);
         Assert.False(menu.Shown("Shop"));
         Assert.True(menu.Shown("Hub"));
         Assert.Equal(played, LoadManagement._instance!.Saveinformações);

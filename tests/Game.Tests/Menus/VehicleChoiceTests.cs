@@ -1,4 +1,5 @@
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Tests.Fixtures;
 
 namespace Scrollfire.Game.Tests.Menus;
@@ -10,12 +11,12 @@ public class VehicleChoiceTests
     {
         var game = new TestLevel(new LevelOptions { Carrier = null, FallbackCarrier = false });
         var scenes = game.Engine.Scenes;
-        scenes.LoadNow(0);
+        scenes.LoadNow(SceneNumbers.MainMenu);
         game.Run(1);
         game.Engine.FindByName("Menu")!.Get<GUIControl>()!.Begin((int)classe.Ship);
-        scenes.Load(1);
+        scenes.Load(SceneNumbers.Map);
         game.Run(1);
-        scenes.Load(0);
+        scenes.Load(SceneNumbers.MainMenu);
         game.Run(1);
 
         var gui = game.Engine.FindByName("Menu")!.Get<GUIControl>()!;
@@ -25,6 +26,6 @@ public class VehicleChoiceTests
 
         gui.BeginLevel(1);
         game.Run(2);
-        Assert.Equal(3, game.Vehicle!.vehicleplayer);   // the car, chosen last
+        Assert.Equal(VehicleNumber.Car, game.Vehicle!.Number);   // chosen last
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Scrollfire.Content;
 using Scrollfire.Content.Scenes;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Player;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Drawing;
@@ -20,7 +21,7 @@ public class KeepInViewTests
     {
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog() });
         engine.Run.Get<ChosenVehicle>().Last = vehicle;
-        engine.Scenes.LoadNow(GameScenes.Level1);
+        engine.Scenes.LoadNow(SceneNumbers.Level1);
         for (int i = 0; i < 400; i++)
         {
             engine.Input.SetPointer(new Vector2(px, py), down: true);
@@ -44,7 +45,7 @@ public class KeepInViewTests
     public void Inside_the_margin_the_vehicle_reaches_the_pointer()
     {
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog() });
-        engine.Scenes.LoadNow(GameScenes.Level1);
+        engine.Scenes.LoadNow(SceneNumbers.Level1);
         var point = new Vector2(1100f, 150f);   // near the edge, but more than half a ship inside
         for (int i = 0; i < 400; i++)
         {

@@ -1,3 +1,4 @@
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Save;
 using Scrollfire.Game.Shop;
 using Scrollfire.Game.Tests.Fixtures;
@@ -267,7 +268,7 @@ public class ShopTests
         shop.Counter.Reiniciar();
         Assert.Equal("Shop", shop.Engine.Scenes.ActiveName);
         shop.Run(1);
-        Assert.Equal(GameShop.LevelSceneName, shop.Engine.Scenes.ActiveName);
+        Assert.Equal(SceneNumbers.LevelByName, shop.Engine.Scenes.ActiveName);
         Assert.Null(StoredRubies.Standing(GameShop._instance));
 
         var compra = shop.Engine.Create("Compra").Add(new Compra());

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrollfire.Content;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Player;
 using Scrollfire.Game.Save;
 using Scrollfire.Platform;
@@ -21,7 +22,7 @@ public class HeldButtonTests
         PrefKeys.EspecialExtra.Write(prefs, 1f);
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Prefs = prefs, Seed = 1 });
         engine.Run.Get<ChosenVehicle>().Last = classe.Ship;
-        engine.Scenes.LoadNow(GameScenes.Level1);
+        engine.Scenes.LoadNow(SceneNumbers.Level1);
         engine.RunFrame(Frame);
         engine.Ui.Layout();
         var button = engine.FindWithTag(Tags.ButtonSpecial)!.Get<UiRect>()!.Box.Centre

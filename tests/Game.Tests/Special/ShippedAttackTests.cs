@@ -1,5 +1,6 @@
 using Scrollfire.Content;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Player;
 using Scrollfire.Game.Save;
 using Scrollfire.Game.Special;
@@ -23,7 +24,7 @@ public class ShippedAttackTests
         PrefKeys.EspecialExtra.Write(prefs, 1f);
         var engine = new Engine(new EngineServices { Scenes = GameScenes.CreateCatalog(), Prefs = prefs, Seed = 1 });
         engine.Run.Get<ChosenVehicle>().Last = vehicle;
-        engine.Scenes.LoadNow(GameScenes.Level1);
+        engine.Scenes.LoadNow(SceneNumbers.Level1);
         Run(engine, 1);
         return engine;
     }
