@@ -159,20 +159,13 @@ public sealed class GameManagement : Behaviour, IReportsToSummary
     /// <summary>Resets every bought upgrade to nothing; rubies and the bought speed stay.</summary>
     public void reiniciar()
     {
-        var store = Engine.Prefs;
         special = 0f;
-        PrefKeys.EspecialExtra.Write(store, 0f);
         heart = 0;
-        PrefKeys.VidaExtra.Write(store, 0);
         Radius = 0f;
-        PrefKeys.AttractItens.Write(store, 0f);
         isrobotbuddy = 0;
-        PrefKeys.RoboAmigo.Write(store, 0);
         isdoubleshoot = 0;
-        PrefKeys.TiroDuplo.Write(store, 0);
         isitemspecialplus = 0;
-        PrefKeys.ItemEspecial.Write(store, 0);
-        foreach (var bought in PrefKeys.Comprei) bought.Write(store, 0);
+        ShopUpgrades.Reset(Engine.Prefs);
     }
 
     /// <summary>Grants 10 rubies, shows the new count and stores it. Counts from the stored rubies,

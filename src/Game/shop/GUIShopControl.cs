@@ -102,20 +102,14 @@ public sealed class GUIShopControl : Behaviour
     {
         _instance = this;
         gameshop = GameShop._instance;
-        var store = Engine.Prefs;
-        comprei1 = PrefKeys.Comprei1.Read(store);
-        comprei2 = PrefKeys.Comprei2.Read(store);
-        comprei3 = PrefKeys.Comprei3.Read(store);
-        comprei4 = PrefKeys.Comprei4.Read(store);
-        comprei5 = PrefKeys.Comprei5.Read(store);
-        comprei6 = PrefKeys.Comprei6.Read(store);
+        for (int k = 1; k <= ShopUpgrades.All.Count; k++) BoughtFlag(k) = ShopUpgrades.Numbered(k)!.Bought.Read(Engine.Prefs);
         Rubis_m = StoredRubies.Read(Engine);
     }
 
     protected override void OnFrame()
     {
-        for (int k = 1; k <= 6; k++)
-            if (Bought(k) >= 1 && k - 1 < IGetItens.Count) IGetItens[k - 1].SetActive(true);
+        for (int k = 1; k <= ShopUpgrades.All.Count; k++)
+            if (BoughtFlag(k) >= 1 && k - 1 < IGetItens.Count) IGetItens[k - 1].SetActive(true);
     }
 
     /// <summary>Shows item <paramref name="valor"/> (1 to 6) and shows the buy button only when it
@@ -153,47 +147,10 @@ public sealed class GUIShopControl : Behaviour
         }
 
         StoredRubies.Write(Engine, Rubis_m - item.Price);
-        var store = Engine.Prefs;
-        switch (valorcompra)
-        {
-            case 1:
-                comprei1 = 1;
-                PrefKeys.Comprei1.Write(store, 1);
-                Radius = 5f;
-                PrefKeys.AttractItens.Write(store, 5f);
-                break;
-            case 2:
-                PrefKeys.VidaExtra.Write(store, lifeplus);
-                comprei2 = 1;
-                PrefKeys.Comprei2.Write(store, 1);
-                break;
-            case 3:
-                comprei3 = 1;
-                PrefKeys.Comprei3.Write(store, 1);
-                isrobotbuddy = 1;
-                PrefKeys.RoboAmigo.Write(store, 1);
-                break;
-            case 4:
-                comprei4 = 1;
-                PrefKeys.Comprei4.Write(store, 1);
-                isdoubleshoot = 1;
-                PrefKeys.TiroDuplo.Write(store, 1);
-                break;
-            case 5:
-                comprei5 = 1;
-                PrefKeys.Comprei5.Write(store, 1);
-                isitemspecialplus = 1;
-                PrefKeys.ItemEspecial.Write(store, 1);
-                break;
-            case 6:
-                comprei6 = 1;
-                PrefKeys.Comprei6.Write(store, 1);
-                specialplus = 1f;
-                PrefKeys.EspecialExtra.Write(store, 1f);
-                isitemspecialplus = 1;
-                PrefKeys.ItemEspecial.Write(store, 1);
-                break;
-        }
+        var upgrade = ShopUpgrades.Numbered(valorcompra)!;
+        upgrade.Buy(Engine.Prefs, lifeplus);
+        BoughtFlag(valorcompra) = 1;
+        MirrorBought(upgrade);
         BuyOn?.SetActive(false);
     }
 
@@ -224,17 +181,37 @@ public sealed class GUIShopControl : Behaviour
         StoredRubies.Show(Rubis, total);
     }
 
-    private int Bought(int item) => item switch
+    /// <summary>The bought flag field of item 1 to 6.</summary>
+    private ref int BoughtFlag(int item)
     {
-        1 => comprei1,
-        2 => comprei2,
-        3 => comprei3,
-        4 => comprei4,
-        5 => comprei5,
-        6 => comprei6,
-        _ => 0,
-    };
+        switch (item)
+        {
+            case 1: return ref comprei1;
+            case 2: return ref comprei2;
+            case 3: return ref comprei3;
+            case 4: return ref comprei4;
+            case 5: return ref comprei5;
+            case 6: return ref comprei6;
+            default: throw new ArgumentOutOfRangeException(nameof(item), item, "the shop sells items 1 to 6");
+        }
+    }
+
+    /// <summary>This screen's own copies of what was just bought (nothing else reads them).</summary>
+    private void MirrorBought(ShopUpgrade upgrade)
+    {
+        foreach (var (key, value) in upgrade.Floats)
+        {
+            if (key == PrefKeys.AttractItens) Radius = value;
+            else if (key == PrefKeys.EspecialExtra) specialplus = value;
+        }
+        foreach (var key in upgrade.Ones)
+        {
+            if (key == PrefKeys.RoboAmigo) isrobotbuddy = 1;
+            else if (key == PrefKeys.TiroDuplo) isdoubleshoot = 1;
+            else if (key == PrefKeys.ItemEspecial) isitemspecialplus = 1;
+        }
+    }
 
     /// <summary>Bought on this screen, or in the store (another screen may have bought it since).</summary>
-    private bool AlreadyBought(int item) => Bought(item) != 0 || PrefKeys.CompreiFor(item)!.Read(Engine.Prefs) != 0;
+    private bool AlreadyBought(int item) => BoughtFlag(item) != 0 || ShopUpgrades.Numbered(item)!.Bought.Read(Engine.Prefs) != 0;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrollfire.Game.Menus;
 using Scrollfire.Game.Save;
+using Scrollfire.Game.Shop;
 using Scrollfire.Game.Tests.Fixtures;
 using Scrollfire.Platform.Services;
 
@@ -100,13 +101,8 @@ public class GameManagementTests
         var prefs = new MemoryPreferenceStore();
         PrefKeys.Rubi.Write(prefs, 77);
         PrefKeys.Speed.Write(prefs, 0.2f);
-        foreach (var bought in PrefKeys.Comprei) bought.Write(prefs, 1);
-        PrefKeys.AttractItens.Write(prefs, 5f);
-        PrefKeys.VidaExtra.Write(prefs, 3);
-        PrefKeys.RoboAmigo.Write(prefs, 1);
-        PrefKeys.TiroDuplo.Write(prefs, 1);
-        PrefKeys.ItemEspecial.Write(prefs, 1);
-        PrefKeys.EspecialExtra.Write(prefs, 1f);
+        foreach (var key in ShopUpgrades.IntKeys) key.Write(prefs, 3);
+        foreach (var key in ShopUpgrades.FloatKeys) key.Write(prefs, 5f);
         var level = new TestLevel(prefs: prefs).Started();
         var manager = level.Manager;
         manager.heart = 3;
@@ -114,13 +110,13 @@ public class GameManagementTests
 
         manager.reiniciar();
 
-        Assert.All(PrefKeys.Comprei, k => Assert.Equal(0, k.Read(prefs)));
-        Assert.Equal(0f, PrefKeys.AttractItens.Read(prefs));
-        Assert.Equal(0, PrefKeys.VidaExtra.Read(prefs));
-        Assert.Equal(0, PrefKeys.RoboAmigo.Read(prefs));
-        Assert.Equal(0, PrefKeys.TiroDuplo.Read(prefs));
-        Assert.Equal(0, PrefKeys.ItemEspecial.Read(prefs));
-        Assert.Equal(0f, PrefKeys.EspecialExtra.Read(prefs));
+        // The reset clears exactly the keys the shop's upgrades write.
+        Assert.Equivalent(
+            new[] { "comprei1", "comprei2", "comprei3", "comprei4", "comprei5", "comprei6", "VidaExtra", "RoboAmigo", "TiroDuplo", "ItemEspecial" },
+            ShopUpgrades.IntKeys.Select(k => k.Name), strict: true);
+        Assert.Equivalent(new[] { "AttractItens", "EspecialExtra" }, ShopUpgrades.FloatKeys.Select(k => k.Name), strict: true);
+        Assert.All(ShopUpgrades.IntKeys, k => Assert.Equal(0, k.Read(prefs)));
+        Assert.All(ShopUpgrades.FloatKeys, k => Assert.Equal(0f, k.Read(prefs)));
         Assert.Equal(77, PrefKeys.Rubi.Read(prefs));
         Assert.Equal(0.2f, PrefKeys.Speed.Read(prefs));
         Assert.Equal((0, 0), (manager.heart, manager.isrobotbuddy));

@@ -90,8 +90,7 @@ public class ShopTests
         foreach (var (key, value) in floatKeys) Assert.Equal(value, shop.Prefs.GetFloat(key));
         Assert.Equal(item == 2 ? TestShop.LifePlus : 0, PrefKeys.VidaExtra.Read(shop.Prefs));
         // Nothing else: the other items' upgrade keys stay unwritten.
-        int written = new[] { "comprei1", "comprei2", "comprei3", "comprei4", "comprei5", "comprei6", "RoboAmigo", "TiroDuplo", "ItemEspecial", "VidaExtra" }
-            .Count(shop.Prefs.HasInt) + new[] { "AttractItens", "EspecialExtra" }.Count(shop.Prefs.HasFloat);
+        int written = ShopUpgrades.IntKeys.Count(k => shop.Prefs.HasInt(k.Name)) + ShopUpgrades.FloatKeys.Count(k => shop.Prefs.HasFloat(k.Name));
         Assert.Equal(intKeysAtOne.Length + floatKeys.Length + (item == 2 ? 1 : 0), written);
         Assert.False(shop.BuyOn.ActiveSelf);
 
