@@ -145,7 +145,7 @@ public sealed class ReplayTests : IDisposable
     public void A_replay_file_that_cannot_be_played_stops_with_a_message_and_code_2(string what, string message)
     {
         string file = Path.Combine(folder, "bad.replay");
-        var good = new InputRecording { GameVersion = GameVersion.Current, Seed = 1, StartScene = 2, Store = new PreferenceSnapshot() };
+        var good = new InputRecording { GameVersion = GameVersion.Current, Seed = 1, StartScene = SceneNumbers.Level1, Store = new PreferenceSnapshot() };
         good.Add(default, 2);
         switch (what)
         {
@@ -156,7 +156,7 @@ public sealed class ReplayTests : IDisposable
                 File.WriteAllBytes(file, bytes);
                 break;
             case "another version":
-                new InputRecording { GameVersion = "0.0.1-old", Seed = 1, StartScene = 2, Store = new PreferenceSnapshot() }.WriteFile(file);
+                new InputRecording { GameVersion = "0.0.1-old", Seed = 1, StartScene = SceneNumbers.Level1, Store = new PreferenceSnapshot() }.WriteFile(file);
                 break;
             case "no such scene":
                 new InputRecording { GameVersion = GameVersion.Current, Seed = 1, StartScene = 99, Store = new PreferenceSnapshot() }.WriteFile(file);

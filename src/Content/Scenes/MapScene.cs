@@ -1,10 +1,10 @@
 using Scrollfire.Content.Scenery;
-using Scrollfire.Game.Menus;
 using Scrollfire.Platform.Input;
 using System.Numerics;
 using Scrollfire.Content.Art;
 using Scrollfire.Content.Sound;
 using Scrollfire.Game.Level;
+using Scrollfire.Game.Menus;
 using Scrollfire.Game.Save;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Maths;
