@@ -2,9 +2,9 @@ namespace Scrollfire.Game.Core;
 
 /// <summary>
 /// The three vehicles, where the menu's <see cref="classe"/> (ship 0, car 1, motorbike 2) meets the
-/// <see cref="VehicleNumber"/> the made vehicle carries (ship 1, motorbike 2, car 3). Both numberings
-/// are stored or set in scene data, so neither can change; code names them through these types and
-/// never compares the bare numbers.
+/// <see cref="VehicleNumber"/> the made vehicle carries (ship 1, motorbike 2, car 3). Neither
+/// numbering can change: the menu's buttons pass the class as a number and recordings keep it, and
+/// the templates set the vehicle number. Code names them through these types, never as bare numbers.
 /// </summary>
 public static class Vehicles
 {
