@@ -1,9 +1,10 @@
 using System.Numerics;
 using Scrollfire.Content.Art;
-using Scrollfire.Content.Scenery;
 using Scrollfire.Content.Sound;
+using Scrollfire.Game.Audio;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Enemies;
+using Scrollfire.Game.Presentation;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Maths;

@@ -1,7 +1,7 @@
+using Scrollfire.Game.Presentation;
 using Scrollfire.Platform.Input;
 using System.Numerics;
 using Scrollfire.Content.Art;
-using Scrollfire.Content.Scenery;
 using Scrollfire.Content.Sound;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Game.Core;

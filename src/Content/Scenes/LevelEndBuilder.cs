@@ -1,10 +1,10 @@
 using System.Numerics;
 using Scrollfire.Content.Art;
 using Scrollfire.Content.Levels;
-using Scrollfire.Content.Scenery;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Level;
 using Scrollfire.Game.Menus;
+using Scrollfire.Game.Presentation;
 using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;

@@ -1,4 +1,4 @@
-using Scrollfire.Content.Scenery;
+using Scrollfire.Game.Presentation;
 using Scrollfire.Platform.Input;
 using System.Numerics;
 using Scrollfire.Content.Art;
@@ -45,6 +45,7 @@ public sealed class MapScene : SceneRecipe
 
     public override void Build(SceneBuilder scene, object? prepared)
     {
+        GameContentMaker.ServeTo(scene.Engine);
         scene.Add(MenuCamera());
 
         var music = new SceneObject("Map Music");

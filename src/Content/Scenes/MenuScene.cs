@@ -1,10 +1,10 @@
 using Scrollfire.Platform.Input;
 using System.Numerics;
 using Scrollfire.Content.Art;
-using Scrollfire.Content.Scenery;
 using Scrollfire.Content.Sound;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Menus;
+using Scrollfire.Game.Presentation;
 using Scrollfire.Game.Save;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Drawing;
@@ -62,6 +62,7 @@ public sealed class MenuScene : SceneRecipe
 
     public override void Build(SceneBuilder scene, object? prepared)
     {
+        GameContentMaker.ServeTo(scene.Engine);
         scene.Add(MenuCamera());
         var carrier = scene.Engine.Instantiate((Template)prepared!).Get<Personagem>()!;
 

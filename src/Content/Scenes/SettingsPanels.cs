@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scrollfire.Content.Art;
-using Scrollfire.Content.Scenery;
 using Scrollfire.Content.Sound;
+using Scrollfire.Game.Menus;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Input;

@@ -2,7 +2,7 @@ using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Physics;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Audio;
 
 /// <summary>Plays its object's sound when something with <see cref="Tag"/> comes into its trigger
 /// area: a shield's "bwom" as it swallows a shot. It must stand before any behaviour on the same

@@ -1,8 +1,8 @@
-using Scrollfire.Content.Sound;
+using Scrollfire.Game.Core;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Objects;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Audio;
 
 /// <summary>
 /// Gives a music object its loop once the loop has been synthesised in the background, and starts
@@ -19,7 +19,7 @@ public sealed class MusicWhenReady : Behaviour
     protected override void OnFrame()
     {
         if (Source is null || Source.Clip is not null) return;
-        if (GameSounds.MusicIfReady(Caption) is not { } clip) return;
+        if (ContentMaker.Of(Engine).MusicIfReady(Caption) is not { } clip) return;
         Source.Clip = clip;
         Source.Play();
     }

@@ -2,7 +2,7 @@ using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Audio;
 
 /// <summary>
 /// Sets the volume sliders to the levels the mixer has now, without calling their operations. The

@@ -1,9 +1,8 @@
-using Scrollfire.Game.Enemies;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Objects;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Enemies;
 
 /// <summary>
 /// Shows a robot's beam while the robot beams and hides it while it walks: the beam is an electric

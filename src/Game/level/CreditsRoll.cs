@@ -2,7 +2,7 @@ using System.Numerics;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Level;
 
 /// <summary>
 /// Rolls the credits: after <see cref="HoldFrames"/> it moves <see cref="Column"/> up by

@@ -1,7 +1,7 @@
 using Scrollfire.Game.Core;
 using Scrollfire.Platform.Objects;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Menus;
 
 /// <summary>Closes a panel opened from the level's pause as soon as the level runs again.</summary>
 public sealed class CloseWhenRunning : Behaviour

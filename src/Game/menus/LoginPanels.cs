@@ -2,7 +2,7 @@ using Scrollfire.Game.Save;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Menus;
 
 /// <summary>
 /// Which of the login screen's two panels shows. A device with an account opens on the log-in

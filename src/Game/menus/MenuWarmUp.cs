@@ -1,8 +1,8 @@
-using Scrollfire.Content.Art;
-using Scrollfire.Content.Sound;
+using Scrollfire.Game.Audio;
+using Scrollfire.Game.Core;
 using Scrollfire.Platform.Objects;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Menus;
 
 /// <summary>
 /// Once the menu shows, starts synthesising the music loops only the chooser plays and painting the
@@ -11,12 +11,8 @@ namespace Scrollfire.Content.Scenery;
 /// </summary>
 public sealed class MenuWarmUp : Behaviour
 {
-    public PictureRecipe[] Pictures = [];
+    /// <summary>The names of the backgrounds to paint.</summary>
+    public List<string> Pictures = new();
 
-    protected override void OnFirstFrame()
-    {
-        var pictures = Pictures.Where(r => !r.IsMade).Select(r => (Action)(() => _ = r.Picture));
-        var work = GameSounds.MusicStillToMake().Concat(pictures);
-        _ = ContentPreparation.InBackground(work, ContentPreparation.QuietWorkers);
-    }
+    protected override void OnFirstFrame() => ContentMaker.Of(Engine).MakeInBackground(MusicPlay.Captions, Pictures);
 }

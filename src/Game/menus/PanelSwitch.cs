@@ -1,6 +1,6 @@
 using Scrollfire.Platform.Objects;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Menus;
 
 /// <summary>Opens and closes a full-screen panel of a menu (the shop, the options), for buttons to bind.</summary>
 public sealed class PanelSwitch : Behaviour

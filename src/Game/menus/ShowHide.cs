@@ -1,6 +1,6 @@
 using Scrollfire.Platform.Objects;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Menus;
 
 /// <summary>Switches one object on or off for the buttons bound to it: menu panels, dialogs.</summary>
 public sealed class ShowHide : Behaviour

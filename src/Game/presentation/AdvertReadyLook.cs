@@ -3,7 +3,7 @@ using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Presentation;
 
 /// <summary>Shows on the advert button whether an advert is ready: while the next one loads, the
 /// button dims and says so. A press still reaches the advert button's behaviour, which asks again.</summary>

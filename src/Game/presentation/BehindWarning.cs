@@ -6,7 +6,7 @@ using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Presentation;
 
 /// <summary>
 /// Warns of enemies coming from behind: while an enemy is just out of sight to the left of the

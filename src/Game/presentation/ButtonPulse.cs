@@ -2,7 +2,7 @@ using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Presentation;
 
 /// <summary>
 /// Makes a picture throb by fading its colour's alpha between <see cref="Low"/> and full, a beat every

@@ -1,7 +1,7 @@
 using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Objects;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Presentation;
 
 /// <summary>
 /// Shows its frames one after the other on its object's sprite, with scaled game time: an

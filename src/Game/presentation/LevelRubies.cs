@@ -3,7 +3,7 @@ using Scrollfire.Game.Player;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Presentation;
 
 /// <summary>
 /// The rubies this level's kills have earned so far, for the level-end panel to show beside its

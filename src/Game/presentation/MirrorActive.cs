@@ -1,6 +1,6 @@
 using Scrollfire.Platform.Objects;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Presentation;
 
 /// <summary>
 /// Shows <see cref="Mirror"/> exactly while <see cref="Watched"/> is switched on: a bar's frame that

@@ -2,7 +2,7 @@ using System.Numerics;
 using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Objects;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Presentation;
 
 /// <summary>
 /// A backdrop layer that gives the level depth: it repeats its picture across the view and slides

@@ -2,7 +2,7 @@ using Scrollfire.Game.Core;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Presentation;
 
 /// <summary>
 /// Shows the "paused" banner, over a shade that dims the field, while the level is paused by the

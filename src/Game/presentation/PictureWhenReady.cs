@@ -1,9 +1,9 @@
-using Scrollfire.Content.Art;
+using Scrollfire.Game.Core;
 using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Presentation;
 
 /// <summary>
 /// Puts a picture into an image once it has been painted, and lights the image up; until then the
@@ -12,38 +12,21 @@ namespace Scrollfire.Content.Scenery;
 /// </summary>
 public sealed class PictureWhenReady : Behaviour
 {
-    public PictureRecipe? Recipe;
+    /// <summary>The name of the picture.</summary>
+    public string Picture = "";
 
     public UiImage? Image;
 
     /// <summary>The image's colour once the picture is in.</summary>
     public Colour Tint = Colour.White;
 
-    /// <summary>Gives <paramref name="image"/> the picture now if it is made, or as soon as it is.</summary>
-    public static UiImage Attach(UiImage image, PictureRecipe recipe, Colour? tint = null)
-    {
-        var lit = tint ?? image.Colour;
-        if (recipe.IsMade)
-        {
-            image.Sprite = recipe.Picture;
-            image.Colour = lit;
-            return image;
-        }
-        image.Sprite = null;
-        image.Colour = new Colour(0.06f, 0.05f, 0.14f, 0f);
-        image.Object.Add(new PictureWhenReady { Recipe = recipe, Image = image, Tint = lit });
-        return image;
-    }
-
-    protected override void OnFirstFrame()
-    {
-        if (Recipe is { IsMade: false } recipe) _ = Task.Run(() => recipe.Picture);
-    }
+    protected override void OnFirstFrame() => ContentMaker.Of(Engine).PaintInBackground(Picture);
 
     protected override void OnFrame()
     {
-        if (Image is null || Recipe is null || Image.Sprite is not null || !Recipe.IsMade) return;
-        Image.Sprite = Recipe.Picture;
+        if (Image is null || Image.Sprite is not null) return;
+        if (ContentMaker.Of(Engine).PictureIfMade(Picture) is not { } picture) return;
+        Image.Sprite = picture;
         Image.Colour = Tint;
     }
 }

@@ -2,7 +2,7 @@ using Scrollfire.Game.Save;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Presentation;
 
 /// <summary>Greets the stored pilot by name when the hub first shows; says nothing for a pilot
 /// without a name.</summary>

@@ -4,7 +4,7 @@ using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Presentation;
 
 /// <summary>Shows how far the level's progress icon has travelled, as a marker sliding along the
 /// HUD's progress track: from its start (<see cref="From"/>) to where it meets the finish (<see cref="To"/>).</summary>

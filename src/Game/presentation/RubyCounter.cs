@@ -3,7 +3,7 @@ using Scrollfire.Game.Player;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Presentation;
 
 /// <summary>
 /// Keeps the heads-up display's ruby count on the rubies the player owns: the vehicle loads them

@@ -5,7 +5,7 @@ using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Presentation;
 
 /// <summary>
 /// Makes the shop's choice plain: the card of the upgrade shown lights up and the others dim, and

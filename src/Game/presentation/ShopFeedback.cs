@@ -4,7 +4,7 @@ using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Services;
 using Scrollfire.Platform.Ui;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Presentation;
 
 /// <summary>
 /// Makes a change of the shop's rubies seen and heard: a purchase chimes and says what was bought,

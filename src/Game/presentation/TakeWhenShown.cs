@@ -1,10 +1,10 @@
-using Scrollfire.Content.Art;
-using Scrollfire.Content.Sound;
+using Scrollfire.Game.Core;
 using Scrollfire.Platform.Audio;
+using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Presentation;
 
 /// <summary>
 /// Gives a screen built ahead of need its picture and music the first time it shows, so the scene
@@ -15,7 +15,10 @@ namespace Scrollfire.Content.Scenery;
 public sealed class TakeWhenShown : Behaviour
 {
     public UiImage? Image;
-    public PictureRecipe? Picture;
+
+    /// <summary>The name of the image's picture.</summary>
+    public string Picture = "";
+
     public SoundSource? Music;
 
     /// <summary>The caption of the music loop.</summary>
@@ -23,12 +26,13 @@ public sealed class TakeWhenShown : Behaviour
 
     protected override void OnFirstFrame()
     {
-        if (Image is not null && Picture is not null)
+        var maker = ContentMaker.Of(Engine);
+        if (Image is not null && Picture.Length > 0 && maker.Picture(Picture) is { } picture)
         {
-            Image.Sprite = Picture.Picture;
-            Image.Colour = Platform.Maths.Colour.White;
+            Image.Sprite = picture;
+            Image.Colour = Colour.White;
         }
-        if (Music is { Clip: null } && GameSounds.Music(MusicCaption) is { } clip)
+        if (Music is { Clip: null } && maker.Music(MusicCaption) is { } clip)
         {
             Music.Clip = clip;
             Music.Play();

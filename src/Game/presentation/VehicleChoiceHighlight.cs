@@ -3,7 +3,7 @@ using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Presentation;
 
 /// <summary>Lights up the card of the vehicle the next level will make (the class chosen last in
 /// this run) and dims the others, and names it on the go button, so the player always sees what

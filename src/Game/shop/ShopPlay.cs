@@ -2,7 +2,7 @@ using Scrollfire.Game.Save;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Shop;
 
 /// <summary>
 /// The shop's PLAY LEVEL: goes on with the player's own slot as that slot's PLAY does (its

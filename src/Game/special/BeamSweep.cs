@@ -1,6 +1,6 @@
 using Scrollfire.Platform.Objects;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Special;
 
 /// <summary>
 /// Sweeps the ship's beam up and down across its path, so the burn covers more than one lane. It moves

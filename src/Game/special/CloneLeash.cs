@@ -2,7 +2,7 @@ using System.Numerics;
 using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Special;
 
 /// <summary>
 /// Brings the motorbike's clone back to its place beside the bike whenever it is not hunting. The

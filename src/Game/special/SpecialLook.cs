@@ -2,7 +2,7 @@ using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Physics;
 
-namespace Scrollfire.Content.Scenery;
+namespace Scrollfire.Game.Special;
 
 /// <summary>
 /// The finished state of a special attack. The special-attack object stays switched on between

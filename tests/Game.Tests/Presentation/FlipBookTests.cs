@@ -1,5 +1,5 @@
 using Scrollfire.Content.Art;
-using Scrollfire.Content.Scenery;
+using Scrollfire.Game.Presentation;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Drawing;
 
