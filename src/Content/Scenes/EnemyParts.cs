@@ -71,7 +71,7 @@ internal static class EnemyParts
         beam.SetActive(false);
         robot.AddChild(beam);
         // Where the beam will lie, thin and pale: it warns, it cannot hurt (no collider, no tag).
-        var warning = new SceneObject("RobotBeamWarning") { LocalPosition = beam.LocalPosition };
+        var warning = new SceneObject(ObjectNames.RobotBeamWarning) { LocalPosition = beam.LocalPosition };
         var glow = warning.Add(new SpriteRenderer { Sprite = frames[0], Size = new Vector2(length, 0.3f), SortingOrder = 9, Colour = new Colour(1f, 0.45f, 0.35f, 0.55f) });
         warning.SetActive(false);
         robot.AddChild(warning);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Scrollfire.Content.Art;
 using Scrollfire.Content.Sound;
+using Scrollfire.Game.Core;
 using Scrollfire.Game.Presentation;
 using Scrollfire.Game.Shop;
 using Scrollfire.Platform.Audio;
@@ -118,7 +119,7 @@ public static class ShopScreenBuilder
     /// <summary>One upgrade's card, a button that shows the upgrade; returns its bought ribbon.</summary>
     private static SceneObject Card(SceneObject panel, GUIShopControl shop, ShopItem item, PictureRecipe picture, List<UiImage> cards)
     {
-        var card = Image(panel, $"Item {item.Number} Card", UiRect.At(BottomLeft, new Vector2(45 + (item.Number - 1) * 200, 400), new Vector2(190, 220)), GamePictures.ButtonPlate);
+        var card = Image(panel, ObjectNames.ShopCard(item.Number), UiRect.At(BottomLeft, new Vector2(45 + (item.Number - 1) * 200, 400), new Vector2(190, 220)), GamePictures.ButtonPlate);
         card.Colour = new Colour(0.8f, 0.72f, 1f);
         cards.Add(card);
         var click = card.Object.Add(new SoundSource { Clip = GameSounds.ButtonClick });

@@ -43,7 +43,7 @@ public static class VehicleTemplates
         // Made side by side: each paints its own pictures and attack, and templates share no state.
         Template? ship = null, car = null, motorbike = null;
         Parallel.Invoke(() => ship = Ship(), () => car = Car(), () => motorbike = Motorbike());
-        var root = new SceneObject("PersonagemStatus");
+        var root = new SceneObject(ObjectNames.PersonagemStatus);
         root.Add(new Personagem { ShipTemplate = ship!, CarTemplate = car!, MotoBikeTemplate = motorbike! });
         return new Template(root);
     }
