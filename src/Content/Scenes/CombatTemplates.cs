@@ -1,10 +1,10 @@
 using System.Numerics;
 using Scrollfire.Content.Art;
-using Scrollfire.Content.Scenery;
 using Scrollfire.Content.Sound;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Enemies;
 using Scrollfire.Game.Player;
+using Scrollfire.Game.Presentation;
 using Scrollfire.Game.Special;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Drawing;

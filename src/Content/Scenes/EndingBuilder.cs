@@ -1,9 +1,9 @@
 using System.Numerics;
 using Scrollfire.Content.Art;
-using Scrollfire.Content.Scenery;
 using Scrollfire.Content.Sound;
 using Scrollfire.Game.Level;
 using Scrollfire.Game.Menus;
+using Scrollfire.Game.Presentation;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Input;
 using Scrollfire.Platform.Maths;
@@ -61,7 +61,7 @@ public static class EndingBuilder
         backdrop.Colour = new Colour(1f, 1f, 1f, 0f);
         Image(ending, "Ending Dim", UiRect.Stretch(), null).Colour = new Colour(0.03f, 0.01f, 0.08f, 0.5f);
         var music = ending.Add(new SoundSource { Loop = true, PlayWhenActivated = true, Output = MixerGroup.Bgm, Volume = 0.8f });
-        ending.Add(new TakeWhenShown { Image = backdrop, Picture = GamePictures.EndingBackdrop, Music = music, MusicCaption = MusicCaption });
+        ending.Add(new TakeWhenShown { Image = backdrop, Picture = GamePictures.EndingBackdrop.Name, Music = music, MusicCaption = MusicCaption });
         var switches = ending.Add(new SwitchScenes());
 
         var lines = new List<Line>

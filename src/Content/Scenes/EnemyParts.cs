@@ -1,9 +1,10 @@
 using System.Numerics;
 using Scrollfire.Content.Art;
-using Scrollfire.Content.Scenery;
 using Scrollfire.Content.Sound;
+using Scrollfire.Game.Audio;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Enemies;
+using Scrollfire.Game.Presentation;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Maths;
@@ -70,7 +71,7 @@ internal static class EnemyParts
         beam.SetActive(false);
         robot.AddChild(beam);
         // Where the beam will lie, thin and pale: it warns, it cannot hurt (no collider, no tag).
-        var warning = new SceneObject("RobotBeamWarning") { LocalPosition = beam.LocalPosition };
+        var warning = new SceneObject(ObjectNames.RobotBeamWarning) { LocalPosition = beam.LocalPosition };
         var glow = warning.Add(new SpriteRenderer { Sprite = frames[0], Size = new Vector2(length, 0.3f), SortingOrder = 9, Colour = new Colour(1f, 0.45f, 0.35f, 0.55f) });
         warning.SetActive(false);
         robot.AddChild(warning);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrollfire.Content.Art;
 using Scrollfire.Content.Sound;
+using Scrollfire.Game.Core;
 using Scrollfire.Game.Level;
 using Scrollfire.Game.Menus;
 using Scrollfire.Platform.Audio;
@@ -42,7 +43,7 @@ public static class HowToPlayCard
     /// <param name="firstLevel">The level where a slot's play begins: the card comes up by itself there, once.</param>
     public static HowToPlay Build(SceneObject canvas, SceneObject pausePanel, bool firstLevel)
     {
-        var card = new SceneObject("How To Play");
+        var card = new SceneObject(ObjectNames.HowToPlay);
         card.Add(UiRect.Stretch());
         card.Add(new UiImage { Colour = new Colour(0.02f, 0.01f, 0.08f, 0.72f), BlocksPresses = true });
         canvas.AddChild(card);
@@ -64,7 +65,7 @@ public static class HowToPlayCard
 
         var howToPlay = canvas.Add(new HowToPlay { Card = card, FirstLevel = firstLevel });
 
-        var gotIt = Image(panel.Object, "Got It Button", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(300, 76), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate);
+        var gotIt = Image(panel.Object, ObjectNames.GotItButton, UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(300, 76), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate);
         gotIt.Colour = new Colour(0.45f, 1f, 0.55f);
         var click = gotIt.Object.Add(new SoundSource { Clip = GameSounds.ButtonClick });
         gotIt.Object.Add(new Button { Shortcut = ShortcutKey.Back }).OnClick
@@ -72,7 +73,7 @@ public static class HowToPlayCard
             .Bind(howToPlay, nameof(HowToPlay.Dismiss));
         Text(gotIt.Object, "Got It Caption", UiRect.Stretch(), "GOT IT!", 34, TextAlignment.Centre);
 
-        var again = Image(pausePanel, "How To Play Button", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -20), new Vector2(300, 70), new Vector2(0.5f, 1f)), GamePictures.ButtonPlate);
+        var again = Image(pausePanel, ObjectNames.HowToPlayButton, UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -20), new Vector2(300, 70), new Vector2(0.5f, 1f)), GamePictures.ButtonPlate);
         again.Colour = new Colour(0.55f, 0.85f, 1f);
         again.Object.Add(new Button()).OnClick.Bind(howToPlay, nameof(HowToPlay.Show));
         Text(again.Object, "How To Play Caption", UiRect.Stretch(), "HOW TO PLAY", 30, TextAlignment.Centre);

@@ -1,7 +1,7 @@
+using Scrollfire.Game.Presentation;
 using Scrollfire.Platform.Input;
 using System.Numerics;
 using Scrollfire.Content.Art;
-using Scrollfire.Content.Scenery;
 using Scrollfire.Content.Sound;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Game.Core;
@@ -70,11 +70,11 @@ public static class HudBuilder
         Image(canvas, "DocIcon100", Copy(face), GamePictures.DocHappy).Object.Tag = Tags.Icon;
         Image(canvas, "DocIcon50", Copy(face), GamePictures.DocWorried).Object.Tag = Tags.Icon2;
         // The special attack's faces cover the calm and worried ones; a hit's wince and the knock-out cover them.
-        Image(canvas, "DocIconSpecial100", Copy(face), GamePictures.DocSpecial);
-        Image(canvas, "DocIconSpecial50", Copy(face), GamePictures.DocSpecialLow);
+        Image(canvas, ObjectNames.DocIconSpecial100, Copy(face), GamePictures.DocSpecial);
+        Image(canvas, ObjectNames.DocIconSpecial50, Copy(face), GamePictures.DocSpecialLow);
         Image(canvas, "DocIconDead", Copy(face), GamePictures.DocDead).Object.Tag = Tags.Icon3;
-        Image(canvas, "DocIconDamage100", Copy(face), GamePictures.DocHurtHigh);
-        Image(canvas, "DocIconDamage50", Copy(face), GamePictures.DocHurtLow);
+        Image(canvas, ObjectNames.DocIconDamage100, Copy(face), GamePictures.DocHurtHigh);
+        Image(canvas, ObjectNames.DocIconDamage50, Copy(face), GamePictures.DocHurtLow);
 
         var life = Bar(canvas, "Life", new Vector2(266, -22), 1f, GamePictures.LifeBarFrame, HealthyGreen, fill: 1f);
         life.Object.Tag = Tags.LifeBar;
@@ -113,11 +113,11 @@ public static class HudBuilder
         var rubies = Text(rubyPlate.Object, "Rubis", UiRect.Stretch(new Vector2(58, 0), new Vector2(-14, 0)), manager.Rubis_m.ToString(), 32, TextAlignment.Right);
         rubyPlate.Object.Add(new RubyCounter { Counter = rubies });
 
-        var pause = Image(canvas, "Pause Button", UiRect.At(TopRight, new Vector2(-326, -12), new Vector2(96, 96)), GamePictures.PauseButton);
+        var pause = Image(canvas, ObjectNames.PauseButton, UiRect.At(TopRight, new Vector2(-326, -12), new Vector2(96, 96)), GamePictures.PauseButton);
         pause.Object.Tag = Tags.ButtonLevel;
         pause.Object.Add(new ButtonLevel { Shortcut = ShortcutKey.Pause }).OnClick.Bind(manager, nameof(GameManagement.Pausar));
 
-        var specialButton = Image(canvas, "Special Button", UiRect.At(BottomRight, new Vector2(-40, 58), new Vector2(176, 176)), GamePictures.SpecialButton);
+        var specialButton = Image(canvas, ObjectNames.SpecialButton, UiRect.At(BottomRight, new Vector2(-40, 58), new Vector2(176, 176)), GamePictures.SpecialButton);
         specialButton.Object.Tag = Tags.ButtonSpecial;
         specialButton.Object.Add(new SpecialButton { Shortcut = ShortcutKey.Action });
         // Shown with the button, so it throbs exactly while the bar is full.
@@ -209,7 +209,7 @@ public static class HudBuilder
     /// <summary>An options button under the pause banner, opening the volume sliders over the paused level.</summary>
     private static SceneObject PauseOptions(SceneObject banner, SceneObject canvas)
     {
-        var button = Image(banner, "Pause Options Button", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -102), new Vector2(300, 70), new Vector2(0.5f, 1f)), GamePictures.ButtonPlate);
+        var button = Image(banner, ObjectNames.PauseOptionsButton, UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -102), new Vector2(300, 70), new Vector2(0.5f, 1f)), GamePictures.ButtonPlate);
         button.Colour = new Colour(1f, 0.75f, 0.3f);
         var opener = button.Object.Add(new PanelSwitch());
         button.Object.Add(new Button()).OnClick.Bind(opener, nameof(PanelSwitch.Open));

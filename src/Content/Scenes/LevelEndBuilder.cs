@@ -1,10 +1,10 @@
 using System.Numerics;
 using Scrollfire.Content.Art;
 using Scrollfire.Content.Levels;
-using Scrollfire.Content.Scenery;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Level;
 using Scrollfire.Game.Menus;
+using Scrollfire.Game.Presentation;
 using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
@@ -115,7 +115,7 @@ public static class LevelEndBuilder
     /// <summary>At the foot of the panel: plays the level's run again, when the host can (else it hides).</summary>
     private static void WatchAgainButton(SceneObject panel)
     {
-        var button = Button(panel, "Watch Again Button", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(300, 68), new Vector2(0.5f, 0f)), GamePictures.ButtonTeal, "WATCH AGAIN", 28);
+        var button = Button(panel, ObjectNames.WatchAgainButton, UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(300, 68), new Vector2(0.5f, 0f)), GamePictures.ButtonTeal, "WATCH AGAIN", 28);
         var watch = button.Object.Add(new WatchAgain());
         button.OnClick.Bind(watch, nameof(WatchAgain.Assistir));
     }
@@ -123,7 +123,7 @@ public static class LevelEndBuilder
     /// <summary>The level-end panel over a shade that takes every press: the score and the way on.</summary>
     private static SceneObject EndPanel(SceneObject canvas, out SceneObject card, out Label score, out Button next)
     {
-        var shade = Shade(canvas, "Level End", 0.55f).Object;
+        var shade = Shade(canvas, ObjectNames.LevelEnd, 0.55f).Object;
         // Tall enough for WATCH AGAIN under CONTINUE; CONTINUE keeps its place on the screen.
         var panel = Image(shade, "Level End Panel", UiRect.At(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(680, 500)), GamePictures.Panel).Object;
         Text(panel, "Level End Title", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(640, 90)), "LEVEL CLEAR!", 72, TextAlignment.Centre).Colour = Gold;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Scrollfire.Content.Art;
 using Scrollfire.Content.Levels;
-using Scrollfire.Content.Scenery;
 using Scrollfire.Content.Sound;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Presentation;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Maths;
@@ -63,6 +63,7 @@ public sealed class LevelScene(string name, int level, string layoutFile, Func<S
 
     public override void Build(SceneBuilder scene, object? prepared)
     {
+        GameContentMaker.ServeTo(scene.Engine);
         var (layout, carrier, combat) = (Prepared)prepared!;
 
         var manager = new GameManagement();

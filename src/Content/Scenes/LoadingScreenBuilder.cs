@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrollfire.Content.Art;
+using Scrollfire.Game.Core;
 using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
@@ -13,7 +14,7 @@ public static class LoadingScreenBuilder
 {
     public static SceneObject Build(SceneObject canvas, out Label progress)
     {
-        var screen = Image(canvas, "Loading Screen", UiRect.Stretch(), GamePictures.TitleBackdrop);
+        var screen = Image(canvas, ObjectNames.LoadingScreen, UiRect.Stretch(), GamePictures.TitleBackdrop);
         screen.BlocksPresses = true;
         var dim = Image(screen.Object, "Loading Dim", UiRect.Stretch(), null);
         dim.Colour = new Colour(0.02f, 0.01f, 0.08f, 0.6f);

@@ -1,10 +1,11 @@
-using Scrollfire.Content.Scenery;
 using Scrollfire.Platform.Input;
 using System.Numerics;
 using Scrollfire.Content.Art;
 using Scrollfire.Content.Sound;
+using Scrollfire.Game.Core;
 using Scrollfire.Game.Level;
 using Scrollfire.Game.Menus;
+using Scrollfire.Game.Presentation;
 using Scrollfire.Game.Save;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Maths;
@@ -45,6 +46,7 @@ public sealed class MapScene : SceneRecipe
 
     public override void Build(SceneBuilder scene, object? prepared)
     {
+        GameContentMaker.ServeTo(scene.Engine);
         scene.Add(MenuCamera());
 
         var music = new SceneObject("Map Music");
@@ -101,7 +103,7 @@ public sealed class MapScene : SceneRecipe
             Text(shut, $"Level {level} Locked Caption", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, -8), new Vector2(300, 34), new Vector2(0.5f, 1f)),
                 "LOCKED", 24, TextAlignment.Centre).Colour = Soft;
         }
-        var button = Button(canvas, $"Level0{level}", rect(), GamePictures.MapStop, level.ToString(), 72);
+        var button = Button(canvas, ObjectNames.MapStop(level), rect(), GamePictures.MapStop, level.ToString(), 72);
         // The locked look goes once the stop opens, so its caption does not show under the level's name.
         if (shut is not null) canvas.Add(new MirrorActive { Watched = button.Object, Mirror = shut, Inverted = true });
         button.OnClick.Bind(loading, nameof(LoadingManager.LoadLevel), SceneNumbers.OfLevel(level)!.Value);

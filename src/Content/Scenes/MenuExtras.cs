@@ -1,3 +1,4 @@
+using Scrollfire.Game.Core;
 using Scrollfire.Platform.Scenes;
 
 namespace Scrollfire.Content.Scenes;
@@ -12,7 +13,7 @@ public static class MenuExtras
     public static void Attach(SceneBuilder scene, MenuEntries entries)
     {
         // The chosen background shows where the menu's own backdrop shows once logged in.
-        var backdrop = entries.Canvas.Children.FirstOrDefault(c => c.Name == "Background After");
+        var backdrop = entries.Canvas.Children.FirstOrDefault(c => c.Name == ObjectNames.BackgroundAfter);
         var shop = MenuMusicBuilder.AttachScreens(scene, entries.Canvas, entries.Shop, entries.Options, backdrop);
         shop.Play.SlotPlays.AddRange(entries.SlotPlays);
     }

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Scrollfire.Content.Art;
-using Scrollfire.Content.Scenery;
 using Scrollfire.Content.Sound;
 using Scrollfire.Game.Audio;
+using Scrollfire.Game.Menus;
+using Scrollfire.Game.Presentation;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
@@ -44,7 +45,7 @@ public static class MenuMusicBuilder
 
         var chooserObject = new SceneObject("Music Chooser");
         var chooser = chooserObject.Add(new MusicPlay { dropdown = options.Chooser });
-        chooserObject.Add(new MenuWarmUp { Pictures = Backgrounds.ToArray() });
+        chooserObject.Add(new MenuWarmUp { Pictures = Backgrounds.Select(b => b.Name).ToList() });
         scene.Add(chooserObject);
 
         var backgrounds = backgroundHolder;
@@ -58,7 +59,7 @@ public static class MenuMusicBuilder
         {
             var recipe = Backgrounds[i];
             var image = Image(backgrounds, "Background " + MusicPlay.Captions[i], UiRect.Stretch(), null);
-            PictureWhenReady.Attach(image, recipe, Colour.White);
+            LatePicture.Attach(image, recipe, Colour.White);
             image.Object.SetActive(i == 0);
             chooser.ImagesBackground.Add(image.Object);
         }

@@ -1,10 +1,10 @@
 using Scrollfire.Platform.Input;
 using System.Numerics;
 using Scrollfire.Content.Art;
-using Scrollfire.Content.Scenery;
 using Scrollfire.Content.Sound;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Menus;
+using Scrollfire.Game.Presentation;
 using Scrollfire.Game.Save;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Drawing;
@@ -62,6 +62,7 @@ public sealed class MenuScene : SceneRecipe
 
     public override void Build(SceneBuilder scene, object? prepared)
     {
+        GameContentMaker.ServeTo(scene.Engine);
         scene.Add(MenuCamera());
         var carrier = scene.Engine.Instantiate((Template)prepared!).Get<Personagem>()!;
 
@@ -78,7 +79,7 @@ public sealed class MenuScene : SceneRecipe
         var canvas = new SceneObject("Menu Canvas");
         canvas.Add<Canvas>();
         var before = Image(canvas, "Background Before", UiRect.Stretch(), GamePictures.TitleBackdrop).Object;
-        var after = Image(canvas, "Background After", UiRect.Stretch(), GamePictures.MenuBackdrop).Object;
+        var after = Image(canvas, ObjectNames.BackgroundAfter, UiRect.Stretch(), GamePictures.MenuBackdrop).Object;
         after.SetActive(false);
 
         var front = new SceneObject("Front");
@@ -91,7 +92,7 @@ public sealed class MenuScene : SceneRecipe
             .Colour = Soft;
 
         // Under every panel and dialog of the menu, so what covers the screen covers it too.
-        var quitButton = Button(canvas, "Quit Button", UiRect.At(new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(150, 64)), GamePictures.ButtonGrey, "QUIT", 28);
+        var quitButton = Button(canvas, ObjectNames.QuitButton, UiRect.At(new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(150, 64)), GamePictures.ButtonGrey, "QUIT", 28);
 
         var login = Login(canvas, out var loginManager);
         var hub = Hub(canvas, gui, loadManagement, loginManager, out var vehicles, out var entries);
@@ -107,7 +108,7 @@ public sealed class MenuScene : SceneRecipe
         var selectFade = vehicleFade.Object.Add(new FadeSelectVehicle { Black = vehicleFade, selectVehicles = vehicles.Panel });
         vehicles.Go.OnClick.Bind(selectFade, nameof(FadeSelectVehicle.IniciarFadeOut));
 
-        var fadeImage = FadeImage(canvas, "Scene Fade");
+        var fadeImage = FadeImage(canvas, ObjectNames.SceneFade);
         fadeImage.Object.Tag = Tags.SceneLevel;
         var fade = fadeImage.Object.Add(new FadeOut
         {
@@ -139,7 +140,7 @@ public sealed class MenuScene : SceneRecipe
     /// <summary>"Quit Scrollfire?", asked once when quitting from the hub. Hidden until asked.</summary>
     private static SceneObject QuitDialog(SceneObject canvas)
     {
-        var shade = Shade(canvas, "Quit Dialog", 0.7f).Object;
+        var shade = Shade(canvas, ObjectNames.QuitDialog, 0.7f).Object;
         var panel = Image(shade, "Quit Panel", UiRect.At(Middle, Vector2.Zero, new Vector2(620, 300)), GamePictures.Panel).Object;
         Text(panel, "Quit Question", UiRect.At(Top, new Vector2(0, -64), new Vector2(580, 56)), "Quit Scrollfire?", 44, TextAlignment.Centre).Colour = Gold;
         Text(panel, "Quit Reassurance", UiRect.At(Top, new Vector2(0, -122), new Vector2(580, 36)), "Your slots, rubies and upgrades are saved.", 24, TextAlignment.Centre);
@@ -169,35 +170,35 @@ public sealed class MenuScene : SceneRecipe
         var panels = root.Add(new LoginPanels());
 
         var create = Panel(root, "Create Login Panel", "NEW PILOT");
-        manager.Nome = Field(create, "Name", new Vector2(0, -135), 440, "NAME", "Your name", NameLimit);
-        manager.Login = Field(create, "Login", new Vector2(0, -228), 440, "LOGIN", "Pick a login", NameLimit);
-        manager.Password = Field(create, "Password", new Vector2(0, -321), 440, "PASSWORD", "Pick a password", PasswordLimit, password: true);
+        manager.Nome = Field(create, ObjectNames.NameField, new Vector2(0, -135), 440, "NAME", "Your name", NameLimit);
+        manager.Login = Field(create, ObjectNames.LoginField, new Vector2(0, -228), 440, "LOGIN", "Pick a login", NameLimit);
+        manager.Password = Field(create, ObjectNames.PasswordField, new Vector2(0, -321), 440, "PASSWORD", "Pick a password", PasswordLimit, password: true);
         manager.MensagemCreateLoginErrada = Message(create, "Create Error", MessageRect(),
             "Fill in the name, the login and the password.", ErrorRed);
         // The device keeps one pilot: a creation that would replace it asks first.
         var replace = root.Add(new ReplacePilotQuestion { Manager = manager });
         replace.Notice = Message(create, "Replace Notice", UiRect.At(Bottom, new Vector2(0, -34), new Vector2(560, 30)),
             "A pilot is stored here already: creating a new one replaces it.", Gold);
-        var createButton = Button(create, "Create Button", ConfirmRect(), GamePictures.ButtonPlate, "CREATE", 32);
+        var createButton = Button(create, ObjectNames.CreateButton, ConfirmRect(), GamePictures.ButtonPlate, "CREATE", 32);
         createButton.OnClick.Bind(replace, nameof(ReplacePilotQuestion.Create));
         EnterPresses(createButton, manager.Nome, manager.Login, manager.Password);
         Button(create, "To Log In", LinkRect(), GamePictures.ButtonGrey, "I HAVE A PILOT", 20).OnClick.Bind(panels, nameof(LoginPanels.ShowLoad));
 
-        var load = Panel(root, "Load Login Panel", "LOG IN");
-        manager.LoginLoad = Field(load, "Login Load", new Vector2(0, -150), 440, "LOGIN", "Your login", NameLimit);
-        manager.PasswordLoad = Field(load, "Password Load", new Vector2(0, -262), 440, "PASSWORD", "Your password", PasswordLimit, password: true);
+        var load = Panel(root, ObjectNames.LoadLoginPanel, "LOG IN");
+        manager.LoginLoad = Field(load, ObjectNames.LoginLoadField, new Vector2(0, -150), 440, "LOGIN", "Your login", NameLimit);
+        manager.PasswordLoad = Field(load, ObjectNames.PasswordLoadField, new Vector2(0, -262), 440, "PASSWORD", "Your password", PasswordLimit, password: true);
         manager.MensagemLoadLoginErrada = Message(load, "Load Error", MessageRect(),
             "That login and password do not match.", ErrorRed);
         manager.MensagemSemConta = Message(load, "No Account", MessageRect(),
             "No pilot on this device yet: create one first.", Gold);
-        manager.MensagemCampoVazio = Message(load, "Empty Login", UiRect.At(Bottom, new Vector2(0, 112), new Vector2(500, 30)),
+        manager.MensagemCampoVazio = Message(load, ObjectNames.EmptyLogin, UiRect.At(Bottom, new Vector2(0, 112), new Vector2(500, 30)),
             "Type your login and your password.", ErrorRed).Get<Label>();
         manager.MensagemContaCriada = Message(load, "Pilot Created", UiRect.At(Bottom, new Vector2(0, 112), new Vector2(500, 30)),
             "Pilot created: log in to fly.", new Colour(0.55f, 1f, 0.6f)).Get<Label>();
-        var logInButton = Button(load, "Log In Button", ConfirmRect(), GamePictures.ButtonPlate, "LOG IN", 32);
+        var logInButton = Button(load, ObjectNames.LogInButton, ConfirmRect(), GamePictures.ButtonPlate, "LOG IN", 32);
         logInButton.OnClick.Bind(manager, nameof(LoginManagement.LoadLogin));
         EnterPresses(logInButton, manager.LoginLoad, manager.PasswordLoad);
-        Button(load, "To Create", LinkRect(), GamePictures.ButtonGrey, "NEW PILOT", 20).OnClick.Bind(panels, nameof(LoginPanels.ShowCreate));
+        Button(load, ObjectNames.ToCreate, LinkRect(), GamePictures.ButtonGrey, "NEW PILOT", 20).OnClick.Bind(panels, nameof(LoginPanels.ShowCreate));
 
         manager.CreateLoginPanel = create;
         manager.LoadLoginPanel = load;
@@ -226,7 +227,7 @@ public sealed class MenuScene : SceneRecipe
     /// <summary>"Replace the stored pilot …?": replace creates the new pilot, keep leaves the stored one.</summary>
     private static void ReplaceDialog(SceneObject root, ReplacePilotQuestion replace)
     {
-        var shade = Shade(root, "Replace Pilot Dialog", 0.7f).Object;
+        var shade = Shade(root, ObjectNames.ReplacePilotDialog, 0.7f).Object;
         var panel = Image(shade, "Replace Pilot Panel", UiRect.At(Middle, Vector2.Zero, new Vector2(680, 330)), GamePictures.Panel).Object;
         replace.Question = Text(panel, "Replace Pilot Question", UiRect.At(Top, new Vector2(0, -64), new Vector2(640, 56)), "Replace the stored pilot?", 36, TextAlignment.Centre);
         replace.Question.Colour = Gold;
@@ -265,7 +266,7 @@ public sealed class MenuScene : SceneRecipe
 
     private static SceneObject Hub(SceneObject canvas, GUIControl gui, LoadManagement carrier, LoginManagement login, out Vehicles vehicles, out MenuEntries entries)
     {
-        var hub = new SceneObject("Hub");
+        var hub = new SceneObject(ObjectNames.Hub);
         hub.Add(UiRect.Stretch());
         canvas.AddChild(hub);
         var saves = hub.Add(new SaveManager());
@@ -281,8 +282,8 @@ public sealed class MenuScene : SceneRecipe
         pilot.Colour = Soft;
         login.LoginView = pilot;
 
-        var shop = Button(hub, "Shop Button", UiRect.At(new Vector2(1f, 1f), new Vector2(-350, -16), new Vector2(170, 64)), GamePictures.ButtonPlate, "SHOP", 28);
-        var options = Button(hub, "Options Button", UiRect.At(new Vector2(1f, 1f), new Vector2(-176, -16), new Vector2(150, 64)), GamePictures.ButtonTeal, "OPTIONS", 24);
+        var shop = Button(hub, ObjectNames.ShopButton, UiRect.At(new Vector2(1f, 1f), new Vector2(-350, -16), new Vector2(170, 64)), GamePictures.ButtonPlate, "SHOP", 28);
+        var options = Button(hub, ObjectNames.OptionsButton, UiRect.At(new Vector2(1f, 1f), new Vector2(-176, -16), new Vector2(150, 64)), GamePictures.ButtonTeal, "OPTIONS", 24);
         Text(hub, "Choose Slot", UiRect.At(Top, new Vector2(0, -120), new Vector2(900, 44)), "Choose a save slot", 34, TextAlignment.Centre);
 
         // Cards first, then what draws over them: the delete dialogs and the vehicle panel.
@@ -315,7 +316,7 @@ public sealed class MenuScene : SceneRecipe
         slot.AddChild(empty);
         Text(empty, $"Slot {n} Empty", UiRect.At(Middle, new Vector2(0, 40), new Vector2(340, 50)), "EMPTY", 40, TextAlignment.Centre).Colour = Soft;
         Text(empty, $"Slot {n} Empty Hint", UiRect.At(Middle, new Vector2(0, -6), new Vector2(340, 30)), "Start a new game here", 22, TextAlignment.Centre).Colour = Soft;
-        var take = Button(empty, $"Take Slot {n}", UiRect.At(Bottom, new Vector2(0, 36), new Vector2(300, 84), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate, "NEW GAME", 34);
+        var take = Button(empty, ObjectNames.TakeSlot(n), UiRect.At(Bottom, new Vector2(0, 36), new Vector2(300, 84), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate, "NEW GAME", 34);
         // A new slot starts on Normal, shown on its card at once.
         take.OnClick.Bind(saves, "issaving0" + n).Bind(difficulty, "LevelDifficult0" + n, NormalWhenUnset.Normal);
 
@@ -337,11 +338,11 @@ public sealed class MenuScene : SceneRecipe
         for (int i = 0; i < levels.Length; i++)
         {
             var (caption, code, face) = levels[i];
-            Button(used, $"Slot {n} {caption}", UiRect.At(Top, new Vector2((i - 1) * 114f, -252), new Vector2(108, 60)), face, caption, 20)
+            Button(used, ObjectNames.SlotDifficulty(n, caption), UiRect.At(Top, new Vector2((i - 1) * 114f, -252), new Vector2(108, 60)), face, caption, 20)
                 .OnClick.Bind(difficulty, "LevelDifficult0" + n, code);
         }
 
-        var play = Button(used, $"Play Slot {n}", UiRect.At(Bottom, new Vector2(-62, 30), new Vector2(220, 84), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate, "PLAY", 40);
+        var play = Button(used, ObjectNames.PlaySlot(n), UiRect.At(Bottom, new Vector2(-62, 30), new Vector2(220, 84), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate, "PLAY", 40);
         var showVehicles = play.Object.Add(new ShowHide());
         var normal = play.Object.Add(new NormalWhenUnset { Difficulty = difficulty });
         play.OnClick.Bind(normal, nameof(NormalWhenUnset.Ensure), n).Bind(carrier, "Load0" + n).Bind(showVehicles, nameof(ShowHide.Show));
@@ -399,7 +400,7 @@ public sealed class MenuScene : SceneRecipe
         var ready = Text(panel, "Ready", UiRect.At(Bottom, new Vector2(0, 170), new Vector2(900, 40)), "Ready for take-off!", 30, TextAlignment.Centre);
         ready.Colour = Gold;
         ready.Object.SetActive(false);
-        go = Button(panel, "Go Button", UiRect.At(Bottom, new Vector2(0, 50), new Vector2(460, 100), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate, "GO!", 46);
+        go = Button(panel, ObjectNames.GoButton, UiRect.At(Bottom, new Vector2(0, 50), new Vector2(460, 100), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate, "GO!", 46);
         go.Object.SetActive(false);
 
         var highlight = panel.Add(new VehicleChoiceHighlight { GoCaption = go.Object.GetInChildren<Label>() });
@@ -414,7 +415,7 @@ public sealed class MenuScene : SceneRecipe
         {
             var (kind, caption, line, pad, picture) = kinds[i];
             var rect = UiRect.At(Middle, new Vector2((i - 1) * 360f, 30), new Vector2(320, 240));
-            var stand = Image(panel, caption + " Stand", rect, pad);
+            var stand = Image(panel, ObjectNames.Stand(caption), rect, pad);
             var click = stand.Object.Add(new SoundSource { Clip = GameSounds.ButtonClick });
             var button = stand.Object.Add(new ButtonPlayerActive { Player = go.Object, ImagePlayer = ready.Object });
             button.OnClick.Bind(gui, nameof(GUIControl.Begin), (int)kind).Bind(click, nameof(SoundSource.Play));

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Scrollfire.Content.Art;
-using Scrollfire.Content.Scenery;
 using Scrollfire.Content.Sound;
 using Scrollfire.Game.Audio;
+using Scrollfire.Game.Core;
 using Scrollfire.Game.Menus;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Input;
@@ -50,7 +50,7 @@ public static class OptionsPanelBuilder
         {
             // First, so its list opens down over the sliders rather than off the screen.
             Text(card.Object, "Music Choice Caption", UiRect.At(TopLeft, new Vector2(40, y), new Vector2(250, 56)), "MENU MUSIC", 28, TextAlignment.Left);
-            var box = new SceneObject("Music Choice");
+            var box = new SceneObject(ObjectNames.MusicChoice);
             box.Add(UiRect.At(TopLeft, new Vector2(300, y), new Vector2(420, 56)));
             chooser = box.Add(new Dropdown { Options = MusicPlay.Captions.ToList(), OptionHeight = 36f, TextSize = 26f });
             card.Object.AddChild(box);
@@ -70,7 +70,7 @@ public static class OptionsPanelBuilder
         comfort.CalmEffectsCaption = Switch(card.Object, "Calm Effects", new Vector2(40, y), comfort, nameof(ComfortOptions.ToggleCalmEffects));
         comfort.LargeTextCaption = Switch(card.Object, "Larger Text", new Vector2(390, y), comfort, nameof(ComfortOptions.ToggleLargeText));
 
-        var back = Image(card.Object, "Options Back", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(260, 80), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate);
+        var back = Image(card.Object, ObjectNames.OptionsBack, UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(260, 80), new Vector2(0.5f, 0f)), GamePictures.ButtonPlate);
         back.Colour = new Colour(1f, 0.75f, 0.3f);
         var click = back.Object.Add(new SoundSource { Clip = GameSounds.ButtonClick });
         var button = back.Object.Add(new Button { Shortcut = ShortcutKey.Back });

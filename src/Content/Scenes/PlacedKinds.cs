@@ -120,7 +120,7 @@ public static class PlacedKinds
             (r, level) =>
             {
                 var size = new Vector2(2.2f, 2.75f);
-                var (o, b) = Enemy("Robot", r.X, r.Y, GamePictures.EnemyRobot, size, new Vector2(1.5f, 2.3f),
+                var (o, b) = Enemy(ObjectNames.Robot, r.X, r.Y, GamePictures.EnemyRobot, size, new Vector2(1.5f, 2.3f),
                     new Numbers(Life: 14, Damage: 2, Speed: 4.2f, Points: 200, FireEvery: 0f));
                 b.isRobBeam = true;
                 b.RobBeamPosition = ViewPoint(level, $"Robot Post {r.X}", r.HoverAhead, r.Y);

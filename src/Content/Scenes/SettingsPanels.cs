@@ -1,7 +1,8 @@
 using System.Numerics;
 using Scrollfire.Content.Art;
-using Scrollfire.Content.Scenery;
 using Scrollfire.Content.Sound;
+using Scrollfire.Game.Core;
+using Scrollfire.Game.Menus;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Drawing;
 using Scrollfire.Platform.Input;
@@ -30,18 +31,18 @@ public static class SettingsPanels
     {
         var display = DisplayPanelBuilder.Build(options);
         var controls = ControlsPanelBuilder.Build(options);
-        Opener(card, "Display", "DISPLAY", new Vector2(40, y), display.Panel, display.Back, optionsBack);
-        Opener(card, "Controls", "CONTROLS", new Vector2(390, y), controls.Panel, controls.Back, optionsBack);
+        Opener(card, ObjectNames.DisplayButton, "DISPLAY", new Vector2(40, y), display.Panel, display.Back, optionsBack);
+        Opener(card, ObjectNames.ControlsButton, "CONTROLS", new Vector2(390, y), controls.Panel, controls.Back, optionsBack);
     }
 
     private static void Opener(SceneObject card, string name, string caption, Vector2 topLeft, SceneObject panel, Button back, Button optionsBack)
     {
-        var plate = Image(card, name + " Button", UiRect.At(TopLeft, topLeft, new Vector2(330, 64)), GamePictures.ButtonPlate);
+        var plate = Image(card, name, UiRect.At(TopLeft, topLeft, new Vector2(330, 64)), GamePictures.ButtonPlate);
         plate.Colour = new Colour(0.55f, 0.85f, 1f);
         var opener = plate.Object.Add(new PanelSwitch { Panel = panel });
         var click = plate.Object.Add(new SoundSource { Clip = GameSounds.ButtonClick });
         plate.Object.Add(new Button()).OnClick.Bind(click, nameof(SoundSource.Play)).Bind(opener, nameof(PanelSwitch.Open));
-        Text(plate.Object, name + " Button Caption", UiRect.Stretch(), caption, 28, TextAlignment.Centre);
+        Text(plate.Object, name + " Caption", UiRect.Stretch(), caption, 28, TextAlignment.Centre);
         back.OnClick.Bind(opener, nameof(PanelSwitch.Close));
         optionsBack.OnClick.Bind(opener, nameof(PanelSwitch.Close));
     }

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Scrollfire.Content.Art;
-using Scrollfire.Content.Scenery;
 using Scrollfire.Content.Sound;
+using Scrollfire.Game.Core;
+using Scrollfire.Game.Presentation;
 using Scrollfire.Game.Shop;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Drawing;
@@ -44,7 +45,7 @@ public static class ShopScreenBuilder
         // The vault of the shop's music, darkened, behind everything; a plain shade until it is painted.
         var shade = Image(panel, "Shop Shade", UiRect.Stretch(), null);
         shade.Colour = new Colour(0.04f, 0.02f, 0.1f);
-        shade.Object.Add(new PictureWhenReady { Recipe = GamePictures.MenuShopTheme, Image = shade, Tint = new Colour(0.42f, 0.36f, 0.5f) });
+        shade.Object.Add(new PictureWhenReady { Picture = GamePictures.MenuShopTheme.Name, Image = shade, Tint = new Colour(0.42f, 0.36f, 0.5f) });
         shade.BlocksPresses = true;
 
         var title = Text(panel, "Shop Title", UiRect.At(TopLeft, new Vector2(45, -22), new Vector2(600, 80)), "RUBY SHOP", 64, TextAlignment.Left);
@@ -118,13 +119,13 @@ public static class ShopScreenBuilder
     /// <summary>One upgrade's card, a button that shows the upgrade; returns its bought ribbon.</summary>
     private static SceneObject Card(SceneObject panel, GUIShopControl shop, ShopItem item, PictureRecipe picture, List<UiImage> cards)
     {
-        var card = Image(panel, $"Item {item.Number} Card", UiRect.At(BottomLeft, new Vector2(45 + (item.Number - 1) * 200, 400), new Vector2(190, 220)), GamePictures.ButtonPlate);
+        var card = Image(panel, ObjectNames.ShopCard(item.Number), UiRect.At(BottomLeft, new Vector2(45 + (item.Number - 1) * 200, 400), new Vector2(190, 220)), GamePictures.ButtonPlate);
         card.Colour = new Colour(0.8f, 0.72f, 1f);
         cards.Add(card);
         var click = card.Object.Add(new SoundSource { Clip = GameSounds.ButtonClick });
         card.Object.Add(new Button()).OnClick.Bind(shop, nameof(GUIShopControl.ShowInformations), item.Number).Bind(click, nameof(SoundSource.Play));
         // The screen is built closed, so its pictures need not be ready before the menu shows.
-        PictureWhenReady.Attach(Image(card.Object, $"Item {item.Number} Picture", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(110, 100)), null), picture).PreserveAspect = true;
+        LatePicture.Attach(Image(card.Object, $"Item {item.Number} Picture", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(110, 100)), null), picture).PreserveAspect = true;
         Text(card.Object, $"Item {item.Number} Title", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(180, 36), new Vector2(0.5f, 0f)), item.Title.TrimEnd('.'), 24, TextAlignment.Centre);
         Image(card.Object, $"Item {item.Number} Price Icon", UiRect.At(new Vector2(0.5f, 0f), new Vector2(-40, 16), new Vector2(36, 36), new Vector2(0.5f, 0f)), GamePictures.RubyIcon);
         var price = Text(card.Object, $"Item {item.Number} Price", UiRect.At(new Vector2(0.5f, 0f), new Vector2(18, 12), new Vector2(90, 44), new Vector2(0.5f, 0f)),
@@ -143,7 +144,7 @@ public static class ShopScreenBuilder
     private static Propaganda AdvertOffer(SceneObject panel)
     {
         var offer = Image(panel, "Advert Offer", UiRect.At(new Vector2(1f, 0f), new Vector2(-45, 150), new Vector2(300, 220)), GamePictures.Panel);
-        PictureWhenReady.Attach(Image(offer.Object, "Advert Badge", UiRect.At(TopLeft, new Vector2(14, -12), new Vector2(84, 84)), null), GamePictures.AdvertBadge);
+        LatePicture.Attach(Image(offer.Object, "Advert Badge", UiRect.At(TopLeft, new Vector2(14, -12), new Vector2(84, 84)), null), GamePictures.AdvertBadge);
         var heading = Text(offer.Object, "Advert Heading", UiRect.At(TopLeft, new Vector2(106, -16), new Vector2(180, 40)), "FREE RUBIES", 28, TextAlignment.Left);
         heading.Colour = Gold;
         Text(offer.Object, "Advert Description", UiRect.At(TopLeft, new Vector2(106, -54), new Vector2(190, 70)), "Watch an advert\nto the end: 40,\n60 or 80 rubies", 19, TextAlignment.Left);

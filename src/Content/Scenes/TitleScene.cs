@@ -23,6 +23,7 @@ public sealed class TitleScene(string name, string caption) : SceneRecipe
 
     public override void Build(SceneBuilder scene, object? prepared)
     {
+        GameContentMaker.ServeTo(scene.Engine);
         scene.Add(UiParts.MenuCamera());
         var canvas = UiParts.TitleCanvas(0.64f, 132);
         UiParts.Text(canvas, "Caption", UiRect.At(new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(1100, 60)), caption, 36, TextAlignment.Centre);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Scrollfire.Content.Art;
-using Scrollfire.Content.Scenery;
 using Scrollfire.Content.Sound;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Player;
@@ -48,7 +47,7 @@ public static class VehicleTemplates
         // Made side by side: each paints its own pictures and attack, and templates share no state.
         Template? ship = null, car = null, motorbike = null;
         Parallel.Invoke(() => ship = Ship(), () => car = Car(), () => motorbike = Motorbike());
-        var root = new SceneObject("PersonagemStatus");
+        var root = new SceneObject(ObjectNames.PersonagemStatus);
         root.Add(new Personagem { ShipTemplate = ship!, CarTemplate = car!, MotoBikeTemplate = motorbike! });
         return new Template(root);
     }

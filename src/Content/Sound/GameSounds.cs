@@ -70,10 +70,15 @@ public static class GameSounds
     /// <summary>The loop a caption chooses if it is made already, without waiting; null otherwise.</summary>
     public static SoundClip? MusicIfReady(string caption) => MusicEntry(caption) is { IsValueCreated: true } made ? made.Value : null;
 
-    /// <summary>The work of synthesising every loop not yet made, for a background worker
+    /// <summary>The work of synthesising every loop not yet made (or only those of
+    /// <paramref name="captions"/>), in the chooser's order, for a background worker
     /// (<see cref="ContentPreparation.InBackground"/>); <see cref="MusicIfReady"/> tells when each is done.</summary>
-    public static IEnumerable<Action> MusicStillToMake() =>
-        music.Where(m => !m.Clip.IsValueCreated).Select(m => (Action)(() => _ = m.Clip.Value)).ToList();
+    public static IEnumerable<Action> MusicStillToMake(IEnumerable<string>? captions = null)
+    {
+        var wanted = captions?.ToHashSet(StringComparer.Ordinal);
+        return music.Where(m => !m.Clip.IsValueCreated && (wanted is null || wanted.Contains(m.Caption)))
+            .Select(m => (Action)(() => _ = m.Clip.Value)).ToList();
+    }
 
     private static Lazy<SoundClip>? MusicEntry(string caption)
     {

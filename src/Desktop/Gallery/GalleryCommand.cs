@@ -68,8 +68,8 @@ internal static class GalleryCommand
                 Walk(camera, folder, made, notes, $"the {vehicle} special", w => Special(w, vehicle), vehicle);
             Walk(camera, folder, made, notes, "the shop", w =>
             {
-                MenuPanel(w, "Shop Button", "Shop", "06-shop", "The ruby shop");
-                w.Tap("Item 4 Card");
+                MenuPanel(w, ObjectNames.ShopButton, "Shop", "06-shop", "The ruby shop");
+                w.Tap(ObjectNames.ShopCard(4));
                 w.Run(10);
                 w.Shot("06b-shop-card", "An upgrade picked: what it does, and why it cannot be bought yet");
             });
@@ -77,13 +77,13 @@ internal static class GalleryCommand
             Walk(camera, folder, made, notes, "a stored pilot's log-in and replacing it", ReplacePilot);
                         Walk(camera, folder, made, notes, "the options", w =>
             {
-                MenuPanel(w, "Options Button", "Option", "06-options", "Options");
-                w.Tap("Music Choice");
+                MenuPanel(w, ObjectNames.OptionsButton, "Option", "06-options", "Options");
+                w.Tap(ObjectNames.MusicChoice);
                 w.Run(5);
                 w.Shot("06d-options-music", "The menu music chooser, open over the options");
             });
-            Walk(camera, folder, made, notes, "the display settings", w => SettingsPanel(w, "Display Button", "06b-options-display", "Options: display"));
-            Walk(camera, folder, made, notes, "the controls", w => SettingsPanel(w, "Controls Button", "06c-options-controls", "Options: controls, rebinding a key"));
+            Walk(camera, folder, made, notes, "the display settings", w => SettingsPanel(w, ObjectNames.DisplayButton, "06b-options-display", "Options: display"));
+            Walk(camera, folder, made, notes, "the controls", w => SettingsPanel(w, ObjectNames.ControlsButton, "06c-options-controls", "Options: controls, rebinding a key"));
         }
         finally
         {
@@ -119,18 +119,18 @@ internal static class GalleryCommand
     internal static void ToHub(GalleryWalk w, bool shots)
     {
         w.Open(SceneNumbers.MainMenu);
-        w.RunUntil(() => !w.IsLive("Scene Fade"), "the menu's opening fade");
-        w.Type("Name", "Nova Quill");
-        w.Type("Login", "nova");
-        w.Type("Password", "orbit-9");
+        w.RunUntil(() => !w.IsLive(ObjectNames.SceneFade), "the menu's opening fade");
+        w.Type(ObjectNames.NameField, "Nova Quill");
+        w.Type(ObjectNames.LoginField, "nova");
+        w.Type(ObjectNames.PasswordField, "orbit-9");
         if (shots) w.Shot("01-create-account", "Create a pilot: name, login, password");
-        w.Tap("Create Button");
-        w.RunUntil(() => w.IsLive("Load Login Panel"), "the log-in panel");
-        w.Type("Login Load", "nova");
-        w.Type("Password Load", "orbit-9");
+        w.Tap(ObjectNames.CreateButton);
+        w.RunUntil(() => w.IsLive(ObjectNames.LoadLoginPanel), "the log-in panel");
+        w.Type(ObjectNames.LoginLoadField, "nova");
+        w.Type(ObjectNames.PasswordLoadField, "orbit-9");
         if (shots) w.Shot("02-log-in", "Log in");
-        w.Tap("Log In Button");
-        w.RunUntil(() => w.IsLive("Hub") && !w.IsLive("Scene Fade"), "the hub");
+        w.Tap(ObjectNames.LogInButton);
+        w.RunUntil(() => w.IsLive(ObjectNames.Hub) && !w.IsLive(ObjectNames.SceneFade), "the hub");
         w.Run(30);
     }
 
@@ -138,9 +138,9 @@ internal static class GalleryCommand
     private static void QuitQuestion(GalleryWalk w)
     {
         ToHub(w, shots: false);
-        w.Tap("Quit Button");
+        w.Tap(ObjectNames.QuitButton);
         w.Run(10);
-        if (!w.IsLive("Quit Dialog")) throw new GallerySkip("QUIT on the hub asks nothing");
+        if (!w.IsLive(ObjectNames.QuitDialog)) throw new GallerySkip("QUIT on the hub asks nothing");
         w.Shot("03b-quit", "Quitting from the hub asks once");
     }
 
@@ -152,21 +152,21 @@ internal static class GalleryCommand
         Game.Save.PrefKeys.Login.Write(w.Store, "nova");
         Game.Save.PrefKeys.Password.Write(w.Store, Game.Save.PasswordVerifier.Create("orbit-9"));
         w.Open(SceneNumbers.MainMenu);
-        w.RunUntil(() => !w.IsLive("Scene Fade"), "the menu's opening fade");
+        w.RunUntil(() => !w.IsLive(ObjectNames.SceneFade), "the menu's opening fade");
         w.Optional("an empty log-in", () =>
         {
-            w.Tap("Log In Button");
+            w.Tap(ObjectNames.LogInButton);
             w.Run(5);
-            if (!w.IsLive("Empty Login")) throw new GallerySkip("an empty log-in does not say what is missing");
+            if (!w.IsLive(ObjectNames.EmptyLogin)) throw new GallerySkip("an empty log-in does not say what is missing");
             w.Shot("02b-empty-log-in", "A log-in with nothing typed says what is missing");
         });
-        w.Tap("To Create");
-        w.Type("Name", "Rook Alder");
-        w.Type("Login", "rook");
-        w.Type("Password", "tower-4");
-        w.Tap("Create Button");
+        w.Tap(ObjectNames.ToCreate);
+        w.Type(ObjectNames.NameField, "Rook Alder");
+        w.Type(ObjectNames.LoginField, "rook");
+        w.Type(ObjectNames.PasswordField, "tower-4");
+        w.Tap(ObjectNames.CreateButton);
         w.Run(10);
-        if (!w.IsLive("Replace Pilot Dialog")) throw new GallerySkip("a second pilot replaces the first without asking");
+        if (!w.IsLive(ObjectNames.ReplacePilotDialog)) throw new GallerySkip("a second pilot replaces the first without asking");
         w.Shot("01b-replace-pilot", "A new pilot replaces the stored one: asked once, by name");
     }
 
@@ -176,37 +176,37 @@ internal static class GalleryCommand
         w.Input = recorder;
         ToHub(w, shots: true);
         w.Shot("03-save-slots", "Three save slots");
-        w.Tap("Take Slot 1");
+        w.Tap(ObjectNames.TakeSlot(1));
         w.Run(10);
-        w.Tap("Slot 1 EASY");
+        w.Tap(ObjectNames.SlotDifficulty(1, "EASY"));
         w.Run(10);
         w.Shot("04-difficulty", "A slot's difficulty");
-        w.Tap("Play Slot 1");
+        w.Tap(ObjectNames.PlaySlot(1));
         w.Run(30);
-        w.Tap("CAR Stand");
+        w.Tap(ObjectNames.Stand("CAR"));
         w.Run(30);
         w.Shot("05-vehicle-choice", "Ship, car or motorbike");
-        w.Tap("Go Button");
+        w.Tap(ObjectNames.GoButton);
         w.RunUntil(() => w.Engine.Scenes.ActiveNumber == SceneNumbers.Map, "the map");
         w.Run(90);
         w.Shot("07-map", "The level map");
-        w.Tap("Level01");
+        w.Tap(ObjectNames.MapStop(1));
         w.Run(1);
-        if (w.IsLive("Loading Screen")) w.Shot("08-loading", "The loading screen");
+        if (w.IsLive(ObjectNames.LoadingScreen)) w.Shot("08-loading", "The loading screen");
         w.RunUntil(() => w.Engine.Scenes.ActiveNumber == SceneNumbers.Level1, "level 1");
         w.Run(2);
-        if (w.IsLive("How To Play"))
+        if (w.IsLive(ObjectNames.HowToPlay))
         {
             w.Shot("09-how-to-play", "How to play, on a slot's first level");
-            w.Tap("Got It Button");
+            w.Tap(ObjectNames.GotItButton);
         }
         w.Run(150);
         w.Shot("10-level-1-start", "Level 1: the city");
-        w.Tap("Pause Button");
+        w.Tap(ObjectNames.PauseButton);
         w.Run(5);
         w.Shot("11-paused", "Paused");
-        OverThePause(w, "How To Play Button", "Got It Button", "11b-paused-how-to-play", "How to play, called up from the pause");
-        OverThePause(w, "Pause Options Button", "Options Back", "11c-paused-options", "Options over the paused level");
+        OverThePause(w, ObjectNames.HowToPlayButton, ObjectNames.GotItButton, "11b-paused-how-to-play", "How to play, called up from the pause");
+        OverThePause(w, ObjectNames.PauseOptionsButton, ObjectNames.OptionsBack, "11c-paused-options", "Options over the paused level");
         w.Key(ShortcutKey.Pause);
         w.Pilot = new Input.Autopilot();
         w.Optional("a fight", () =>
@@ -214,7 +214,7 @@ internal static class GalleryCommand
             w.RunUntil(() => LiveEnemies(w) >= 3, "a fight (three enemies in view at once)", frames: 60 * 90);
             w.Shot("12-fight", "A fight");
         });
-        w.RunUntil(() => w.IsLive("Level End") || GameOverShows(w), "the level's end", frames: 60 * 60 * 5);
+        w.RunUntil(() => w.IsLive(ObjectNames.LevelEnd) || GameOverShows(w), "the level's end", frames: 60 * 60 * 5);
         // The pilot's hand comes off the screen, so the panel's buttons can be pressed.
         w.Pilot = null;
         w.Engine.Input.SetPointer(w.Engine.Input.Position, false);
@@ -242,8 +242,8 @@ internal static class GalleryCommand
     /// <summary>Presses WATCH AGAIN and shoots the replay a few seconds in.</summary>
     private static void WatchAgain(GalleryWalk w, SceneRunRecorder recorder)
     {
-        if (!w.IsLive("Watch Again Button")) throw new GallerySkip("the level-end panel offers no WATCH AGAIN");
-        w.Tap("Watch Again Button");
+        if (!w.IsLive(ObjectNames.WatchAgainButton)) throw new GallerySkip("the level-end panel offers no WATCH AGAIN");
+        w.Tap(ObjectNames.WatchAgainButton);
         using var host = new WatchAgainHost(recorder, w.Engine.Log);
         host.AfterGameFrame(w.Engine);
         if (host.Playing is not { } replay) throw new GallerySkip(host.Problem ?? "the replay did not start");
@@ -275,7 +275,7 @@ internal static class GalleryCommand
     {
         w.Open(SceneNumbers.Level1);
         w.Pilot = new Input.Autopilot();
-        w.RunUntil(() => w.IsLive("Special Button"), "the special button (a full special bar)", frames: 60 * 60 * 4);
+        w.RunUntil(() => w.IsLive(ObjectNames.SpecialButton), "the special button (a full special bar)", frames: 60 * 60 * 4);
         w.Key(ShortcutKey.Action, heldFrames: 30);
         w.Run(10);
         string name = vehicle switch { classe.Car => "car", classe.MotoBike => "motorbike", _ => "ship" };
@@ -312,11 +312,11 @@ internal static class GalleryCommand
     private static void SettingsPanel(GalleryWalk w, string button, string name, string caption)
     {
         ToHub(w, shots: false);
-        w.Tap("Options Button");
+        w.Tap(ObjectNames.OptionsButton);
         w.Run(30);
         w.Tap(button);
         w.Run(30);
-        if (button == "Controls Button")
+        if (button == ObjectNames.ControlsButton)
         {
             w.Tap(Content.Scenes.ControlsPanelBuilder.CellName(ControlAction.Special, 1));
             w.Engine.Devices.SetPressed('W', 0);

@@ -67,11 +67,11 @@ internal sealed class Autopilot
 
     /// <summary>What a player learns of robots: the one named so carries a cannon whose beam reaches
     /// this far left of it.</summary>
-    private const string RobotName = "Robot";
+    private const string RobotName = ObjectNames.Robot;
     private const float BeamReach = 8f;
 
     /// <summary>The glow a robot's cannon shows before it beams: where the beam will be.</summary>
-    private const string BeamWarningName = "RobotBeamWarning";
+    private const string BeamWarningName = ObjectNames.RobotBeamWarning;
 
     /// <summary>Height of the band at the top of the view under the heads-up display, world units.</summary>
     private const float HudBand = 2.5f;

@@ -29,7 +29,7 @@ public sealed class InstantiatePlayer : Behaviour
     protected override void OnFirstFrame()
     {
         posX = Object.Position.X;
-        var carrier = Engine.FindByName("PersonagemStatus")?.Get<Personagem>() ?? MakeFallbackCarrier();
+        var carrier = Engine.FindByName(ObjectNames.PersonagemStatus)?.Get<Personagem>() ?? MakeFallbackCarrier();
         if (carrier is null) return;
         Player = carrier.InstanciarPersonagem();
         carrier.DestroyMe();

@@ -274,8 +274,8 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
         DocIcon100 = Engine.FindWithTag(Tags.Icon);
         DocIcon50 = Engine.FindWithTag(Tags.Icon2);
         DocIconDead = Engine.FindWithTag(Tags.Icon3);
-        DocIconDamage100 = Engine.FindByName("DocIconDamage100");
-        DocIconDamage50 = Engine.FindByName("DocIconDamage50");
+        DocIconDamage100 = Engine.FindByName(ObjectNames.DocIconDamage100);
+        DocIconDamage50 = Engine.FindByName(ObjectNames.DocIconDamage50);
         SpecialIcon = Engine.FindWithTag(Tags.ButtonSpecial);
         gameover = Engine.FindWithTag(Tags.GameOver);
         BarraVida = Engine.FindWithTag(Tags.LifeBar)?.Get<UiImage>();

@@ -144,9 +144,9 @@ public sealed class SpecialController : Behaviour, IReportsToSummary
 
     protected override void OnCreated()
     {
-        DocIconSpecial100 = Engine.FindByName("DocIconSpecial100");
+        DocIconSpecial100 = Engine.FindByName(ObjectNames.DocIconSpecial100);
         DocIconSpecial100?.SetActive(false);
-        DocIconSpecial50 = Engine.FindByName("DocIconSpecial50");
+        DocIconSpecial50 = Engine.FindByName(ObjectNames.DocIconSpecial50);
         DocIconSpecial50?.SetActive(false);
     }
 

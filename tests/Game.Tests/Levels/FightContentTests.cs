@@ -137,7 +137,7 @@ public sealed class FightContentTests : IDisposable
 
         Assert.Equal(0, wrongFrames);
         // Long enough to see, decide and move: twice a player's reaction at least.
-        float warnFor = robot.Get<Scrollfire.Content.Scenery.BeamSwitch>()!.WarnSeconds;
+        float warnFor = robot.Get<BeamSwitch>()!.WarnSeconds;
         Assert.True(warnFor >= 0.5f, $"a warning of {warnFor} s");
         Assert.InRange(warnedFrames, (int)(warnFor * 60) - 2, (int)(warnFor * 60) + 2);
         Assert.True(firstWarned >= 0 && firstWarned < firstBeamed, "the warning comes before the beam");
