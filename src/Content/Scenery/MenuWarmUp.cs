@@ -11,7 +11,7 @@ namespace Scrollfire.Content.Scenery;
 /// </summary>
 public sealed class MenuWarmUp : Behaviour
 {
-    public PictureRecipe[] Pictures = [];
+    [SharedBetweenCopies] public PictureRecipe[] Pictures = [];
 
     protected override void OnFirstFrame()
     {

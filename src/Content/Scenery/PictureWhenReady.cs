@@ -12,7 +12,7 @@ namespace Scrollfire.Content.Scenery;
 /// </summary>
 public sealed class PictureWhenReady : Behaviour
 {
-    public PictureRecipe? Recipe;
+    [SharedBetweenCopies] public PictureRecipe? Recipe;
 
     public UiImage? Image;
 

@@ -15,7 +15,7 @@ namespace Scrollfire.Content.Scenery;
 public sealed class TakeWhenShown : Behaviour
 {
     public UiImage? Image;
-    public PictureRecipe? Picture;
+    [SharedBetweenCopies] public PictureRecipe? Picture;
     public SoundSource? Music;
 
     /// <summary>The caption of the music loop.</summary>
