@@ -33,7 +33,8 @@ internal static class ValueCopies
     {
         if (Known.TryGetValue(type, out var known)) return known;
         var decided = Decide(type);
-        // A record's refusal is the same whichever thread asks, so a race here only repeats work.
+        // While a record is planned, answers that lean on it are provisional (one that holds its own
+        // kind takes it as copyable until its plan is done), so they are not kept.
         return planning is { Count: > 0 } ? decided : Known.GetOrAdd(type, decided);
     }
 
