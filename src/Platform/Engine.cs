@@ -39,6 +39,11 @@ namespace Scrollfire.Platform;
 /// <para>Singletons follow their objects: when an object is destroyed, every static field of a
 /// behaviour type that still points at one of its behaviours is cleared, so a singleton left from
 /// an unloaded scene reads as none.</para>
+/// <para>An engine belongs to the thread that made it: behaviours keep their singletons per thread,
+/// so <see cref="RunFrame"/>, <see cref="Add"/>, <see cref="Instantiate(Template, Vector3, float)"/>,
+/// <see cref="Destroy"/> and scene loads called from any other thread throw instead of running on
+/// singletons that read as none there. A second engine that must run beside the game is made on
+/// the thread that steps it.</para>
 /// </remarks>
 public sealed class Engine
 {
@@ -55,6 +60,8 @@ public sealed class Engine
     private int sceneBuildDepth;
     private bool sweepNeeded;
     private bool unloading;
+    private readonly int ownerThreadId = Environment.CurrentManagedThreadId;
+    private readonly string? ownerThreadName = Thread.CurrentThread.Name;
 
     public Engine(EngineServices? services = null)
     {
@@ -136,6 +143,7 @@ public sealed class Engine
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
     public void RunFrame(float realDeltaSeconds)
     {
+        CheckThread();
         Time.BeginFrame(realDeltaSeconds);
         Adverts.Advance(realDeltaSeconds, this);
         Ui.ProcessInput();
@@ -210,6 +218,7 @@ public sealed class Engine
     /// live behaviours run inside this call (or at the end of the scene build under way).</summary>
     public SceneObject Add(SceneObject root)
     {
+        CheckThread();
         if (root.Engine is not null) throw new InvalidOperationException($"'{root.Name}' is already in a scene");
         root.DetachFromParentSilently();
         Adopt(root);
@@ -223,6 +232,7 @@ public sealed class Engine
     /// template's own active state. A live copy has its creation hooks run inside this call.</summary>
     public SceneObject Instantiate(Template template, Vector3 position, float rotation = 0f)
     {
+        CheckThread();
         long before = copying++ == 0 ? GC.GetAllocatedBytesForCurrentThread() : 0;
         try
         {
@@ -252,6 +262,7 @@ public sealed class Engine
     /// <summary>Removes an object and its children from play now; it is forgotten at the end of the frame.</summary>
     public void Destroy(SceneObject o)
     {
+        CheckThread();
         if (o.IsDestroyed || o.Engine != this) return;
         if (o.IsLive) LivenessChanged(o, false);
         o.ForEachInTree(x =>
@@ -317,6 +328,24 @@ public sealed class Engine
     }
 
     // ------------------------------------------------------------------ engine internals
+
+    /// <summary>Throws unless called on the thread that made the engine; an integer compare, so
+    /// the frame's hot paths can afford it.</summary>
+    internal void CheckThread()
+    {
+        if (Environment.CurrentManagedThreadId != ownerThreadId) throw ForeignThread();
+    }
+
+    private InvalidOperationException ForeignThread()
+    {
+        var current = Thread.CurrentThread.Name;
+        return new InvalidOperationException(
+            $"This engine belongs to thread {ownerThreadId}{Named(ownerThreadName)}, which made it, but was called from thread " +
+            $"{Environment.CurrentManagedThreadId}{Named(current)}. Engines are single-threaded: behaviours' [ThreadStatic] " +
+            "singletons would read as null on another thread. Make the engine on the thread that steps it.");
+
+        static string Named(string? name) => name is null ? "" : $" ('{name}')";
+    }
 
     internal void Adopt(SceneObject root)
     {

@@ -31,7 +31,7 @@ public class TerminalLogTests
     }
 
     [Fact]
-    public async Task A_level_flown_headless_keeps_its_hits_in_the_log_file_and_off_the_quiet_terminal()
+    public void A_level_flown_headless_keeps_its_hits_in_the_log_file_and_off_the_quiet_terminal()
     {
         string folder = Path.Combine(Path.GetTempPath(), "scrollfire-terminal-" + Guid.NewGuid().ToString("N"));
         var quiet = new StringWriter();
@@ -41,7 +41,8 @@ public class TerminalLogTests
             using (var session = GameSession.Start(new LaunchOptions { DataDir = folder, Scene = "2", Headless = true, Seed = 3 },
                        new Both(new TerminalLogSink(quiet, quiet, verbose: false), new TerminalLogSink(verbose, verbose, verbose: true)))!)
             {
-                await session.PrepareFirstScene();
+                // Blocked on, not awaited: the engine runs only on the thread that made it.
+                ((IAsyncResult)session.PrepareFirstScene()).AsyncWaitHandle.WaitOne();
                 session.LoadFirstScene();
                 var pilot = new Autopilot();
                 // Flown until its shots have landed a few times (at most two minutes of play).

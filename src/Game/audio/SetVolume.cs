@@ -9,7 +9,7 @@ namespace Scrollfire.Game.Audio;
 public sealed class SetVolume : Behaviour
 {
     /// <summary>The mixer whose exposed parameters the sliders drive; the engine's own when unset.</summary>
-    public AudioMixer? mixer;
+    [SharedBetweenCopies] public AudioMixer? mixer;
 
     /// <summary>The lowest value a volume slider should offer: −80 dB.</summary>
     public const float LowestSliderValue = 0.0001f;

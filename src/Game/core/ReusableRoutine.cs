@@ -11,12 +11,12 @@ namespace Scrollfire.Game.Core;
 /// </summary>
 /// <remarks>
 /// <para>The steps are static lambdas that take the owner, so the delegates are made once. A start
-/// while the kept one still waits gets a fresh copy, so two runs never share one iterator. The kept
-/// one remembers its owner: one copied along with a template to another behaviour is replaced,
-/// never run on the wrong object.</para>
+/// while the kept one still waits gets a fresh copy, so two runs never share one iterator. A
+/// template copy starts without one and makes its own at its first start, so it never runs on the
+/// template's object.</para>
 /// <para>The wait is read when the first step has run, as an iterator method would read it.</para>
 /// </remarks>
-public sealed class ReusableRoutine<T> : IEnumerator<Wait> where T : Behaviour
+public sealed class ReusableRoutine<T> : IEnumerator<Wait>, ICopiedWithTemplate where T : Behaviour
 {
     private readonly T owner;
     private readonly Action<T>? first;
@@ -39,7 +39,7 @@ public sealed class ReusableRoutine<T> : IEnumerator<Wait> where T : Behaviour
     public static IEnumerator<Wait> Next(ref ReusableRoutine<T>? kept, T owner,
         Action<T>? first, Func<T, float> seconds, Action<T>? last)
     {
-        if (kept is null || !ReferenceEquals(kept.owner, owner)) kept = new ReusableRoutine<T>(owner, first, seconds, last);
+        kept ??= new ReusableRoutine<T>(owner, first, seconds, last);
         if (kept.state == State.Waiting) return new ReusableRoutine<T>(owner, first, seconds, last);
         kept.state = State.Ready;
         return kept;
@@ -72,4 +72,7 @@ public sealed class ReusableRoutine<T> : IEnumerator<Wait> where T : Behaviour
     public void Dispose() => state = State.Over;
 
     public void Reset() => state = State.Ready;
+
+    /// <summary>None: the copy's behaviour makes its own at its first start.</summary>
+    public object? CopyFor(Func<object?, object?> remap) => null;
 }

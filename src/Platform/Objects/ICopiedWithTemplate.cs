@@ -4,5 +4,7 @@ namespace Scrollfire.Platform.Objects;
 /// parts of the template turned into references to the copy's parts.</summary>
 public interface ICopiedWithTemplate
 {
-    object CopyFor(Func<object?, object?> remap);
+    /// <summary>The copy's own value, with <paramref name="remap"/> applied to what it holds; null
+    /// when a copy starts without one (a cache its owner makes again when it needs it).</summary>
+    object? CopyFor(Func<object?, object?> remap);
 }

@@ -5,11 +5,16 @@ namespace Scrollfire.Platform.Objects;
 /// <see cref="Engine.Instantiate(Template, System.Numerics.Vector3, float)"/>. A copy keeps the
 /// template's own active state.
 /// </summary>
+/// <remarks>A template is checked when it is made: a behaviour holding a value that a copy could
+/// not make its own (a reference of a type the copier does not know, not marked
+/// <see cref="SharedBetweenCopiesAttribute"/>) is a <see cref="Scenes.SceneDataException"/> naming
+/// the part, the type and the field, so the scene that makes it shows the error screen.</remarks>
 public sealed class Template
 {
     public Template(SceneObject root)
     {
         if (root.Engine is not null) throw new ArgumentException("a template must not be part of a running scene", nameof(root));
+        TemplateCopier.Check(root);
         Root = root;
     }
 

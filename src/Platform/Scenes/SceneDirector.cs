@@ -11,6 +11,8 @@ namespace Scrollfire.Platform.Scenes;
 /// frame: every object that does not survive scene loads goes, then the new scene is built and its
 /// creation hooks run. A background load prepares off the main thread while the current scene
 /// keeps running, and switches at the end of the first frame after its preparation is done.
+/// Loads are asked for on the engine's own thread (see <see cref="Engine"/>); only the preparation
+/// runs elsewhere.
 /// </summary>
 public sealed class SceneDirector
 {
@@ -45,6 +47,7 @@ public sealed class SceneDirector
     /// level that must not hand its pause to the next scene resumes here).</param>
     public void Load(int number, Action? beforeSwitch = null)
     {
+        engine.CheckThread();
         if (Catalog[number] is null)
         {
             engine.Log.Error($"There is no scene number {number} in the build list");
@@ -57,6 +60,7 @@ public sealed class SceneDirector
     /// <summary>Loads the scene with this name at the end of this frame.</summary>
     public void Load(string name, Action? beforeSwitch = null)
     {
+        engine.CheckThread();
         int number = Catalog.NumberOf(name);
         if (number < 0) { engine.Log.Error($"There is no scene named '{name}' in the build list"); return; }
         Load(number, beforeSwitch);
@@ -70,6 +74,7 @@ public sealed class SceneDirector
     /// <param name="beforeSwitch">Runs on the main thread just before the switch, as for <see cref="Load(int, Action?)"/>.</param>
     public SceneLoad LoadInBackground(int number, Action? beforeSwitch = null)
     {
+        engine.CheckThread();
         var load = new SceneLoad(number) { BeforeSwitch = beforeSwitch };
         var recipe = Catalog[number];
         if (recipe is null)
@@ -85,6 +90,7 @@ public sealed class SceneDirector
     /// <summary>Builds a scene right now; for the host's first scene and for tests.</summary>
     public void LoadNow(int number)
     {
+        engine.CheckThread();
         if (Catalog[number] is null) throw new ArgumentOutOfRangeException(nameof(number), $"no scene number {number}");
         Switch(number, prepared: null, prepare: true);
     }

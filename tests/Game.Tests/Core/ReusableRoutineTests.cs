@@ -69,4 +69,21 @@ public class ReusableRoutineTests
         Assert.NotEmpty(expected);
         Assert.Equal(expected, Play(kept: true, script, offInFirstStep));
     }
+
+    [Fact]
+    public void A_copy_of_a_behaviour_that_kept_a_routine_runs_its_own_on_itself()
+    {
+        var engine = new Engine();
+        var original = engine.Create("Probe").Add(new Probe());
+        original.StartRoutine(original.Kept());
+        // Over and free again, so the kept one would be handed out to the next start.
+        for (int frame = 0; frame < 40; frame++) engine.RunFrame(1f / 60f);
+
+        var copy = engine.Instantiate(Template.CopyOf(original.Object)).Get<Probe>()!;
+        copy.Heard.Clear();
+        copy.StartRoutine(copy.Kept());
+
+        Assert.Equal(["40 first"], copy.Heard);
+        Assert.DoesNotContain("40 first", original.Heard);
+    }
 }

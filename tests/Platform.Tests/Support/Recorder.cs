@@ -8,14 +8,15 @@ namespace Scrollfire.Platform.Tests.Support;
 /// test code inside any hook, so a test can both watch the order and provoke changes mid-phase.</summary>
 public sealed class Recorder : Behaviour
 {
-    public CallLog Calls = new();
+    // A copy reports to the same list, and runs the same test code, as its template.
+    [SharedBetweenCopies] public CallLog Calls = new();
     public string Label = "?";
 
-    public Action<Recorder>? WhenCreated;
-    public Action<Recorder>? WhenFirstFrame;
-    public Action<Recorder>? WhenFrame;
-    public Action<Recorder>? WhenPhysicsStep;
-    public Action<Recorder, Collider>? WhenContactEnter;
+    [SharedBetweenCopies] public Action<Recorder>? WhenCreated;
+    [SharedBetweenCopies] public Action<Recorder>? WhenFirstFrame;
+    [SharedBetweenCopies] public Action<Recorder>? WhenFrame;
+    [SharedBetweenCopies] public Action<Recorder>? WhenPhysicsStep;
+    [SharedBetweenCopies] public Action<Recorder, Collider>? WhenContactEnter;
 
     protected internal override void OnCreated() { Calls.Add($"{Label}.Created"); WhenCreated?.Invoke(this); }
     protected internal override void OnFirstFrame() { Calls.Add($"{Label}.FirstFrame"); WhenFirstFrame?.Invoke(this); }
