@@ -60,7 +60,7 @@ internal static class Program
         if (session is null) return LaunchCommand.BadUsage;
         var recorder = options.Record is not null ? ReplayLaunch.Recorder(session, options) : null;
         var player = replay is not null ? new ReplayPlayer(replay) : null;
-        session.FrameInput = (IFrameInput?)recorder ?? player;
+        if (((IFrameDuty?)recorder ?? player) is { } input) session.TakeInputFrom(input);
         int code;
         try
         {

@@ -76,7 +76,7 @@ public class WatchAgainTests
         walk.Tap("Watch Again Button");
 
         using var host = new WatchAgainHost(recorder, walk.Engine.Log);
-        host.AfterGameFrame(walk.Engine);
+        host.AfterFrame(walk.Engine);
         Assert.True(host.Playing is not null, $"{host.Problem} faithful={recorder.Faithful} start={recorder.Start?.Scene}");
         var replay = host.Playing!;
         // The replay ends a second into its own panel, before the tap on WATCH AGAIN.

@@ -245,7 +245,7 @@ internal static class GalleryCommand
         if (!w.IsLive("Watch Again Button")) throw new GallerySkip("the level-end panel offers no WATCH AGAIN");
         w.Tap("Watch Again Button");
         using var host = new WatchAgainHost(recorder, w.Engine.Log);
-        host.AfterGameFrame(w.Engine);
+        host.AfterFrame(w.Engine);
         if (host.Playing is not { } replay) throw new GallerySkip(host.Problem ?? "the replay did not start");
         for (int i = 0; i < 60 * 8 && !replay.Done; i++) host.Step(stop: false);
         w.Shot("16-watch-again", "WATCH AGAIN: the level's run played back", replay.Engine);

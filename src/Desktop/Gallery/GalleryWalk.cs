@@ -21,8 +21,6 @@ internal sealed class GallerySkip(string reason) : Exception(reason);
 /// </summary>
 internal sealed class GalleryWalk
 {
-    private const float Frame = 1f / 60f;
-
     private readonly GalleryCamera? camera;
     private readonly string folder;
     private readonly List<string> made;
@@ -43,7 +41,12 @@ internal sealed class GalleryWalk
             Adverts = new LocalAdvertService(Content.Adverts.GameAdverts.All),
         });
         Engine.Run.Get<ChosenVehicle>().Last = vehicle;
+        step = new FrameStep(Engine);
     }
+
+    private readonly FrameStep step;
+    private Input.Autopilot? pilot;
+    private Replay.IFrameDuty? input;
 
     /// <summary>The seed every walk's engine starts from.</summary>
     public const int Seed = 5;
@@ -62,10 +65,28 @@ internal sealed class GalleryWalk
     }
 
     /// <summary>Flies the vehicle, fed before every frame (null: the vehicle is left alone).</summary>
-    public Input.Autopilot? Pilot { get; set; }
+    public Input.Autopilot? Pilot
+    {
+        get => pilot;
+        set
+        {
+            if (pilot is not null) step.RemoveSource(pilot);
+            pilot = value;
+            if (value is not null) step.AddSource(value);
+        }
+    }
 
-    /// <summary>Takes part in every frame's input, as in the window (a recorder).</summary>
-    public Replay.IFrameInput? Input { get; set; }
+    /// <summary>Takes part in every frame, as in the window (a recorder).</summary>
+    public Replay.IFrameDuty? Input
+    {
+        get => input;
+        set
+        {
+            if (input is not null) step.RemoveDuty(input);
+            input = value;
+            if (value is not null) step.AddDuty(value);
+        }
+    }
 
     public void Open(int scene)
     {
@@ -75,13 +96,7 @@ internal sealed class GalleryWalk
 
     public void Run(int frames)
     {
-        for (int i = 0; i < frames; i++)
-        {
-            Pilot?.Feed(Engine);
-            Input?.BeforeFrame(Engine);
-            Engine.RunFrame(Frame);
-            Input?.AfterFrame(Engine);
-        }
+        for (int i = 0; i < frames; i++) step.Run();
     }
 
     public bool IsLive(string name) => Live(name) is not null;

@@ -40,36 +40,28 @@ internal static class HeadlessRunner
 
         int wanted = frames ?? DefaultFrames;
         var measured = new FrameTimes(wanted);
-        var clock = new Stopwatch();
         long bytesBefore = 0, pilotBytes = 0, copiesBefore = 0;
-        int ran = 0;
-        var input = session.FrameInput;
-        float? lowestLife = null;
-        while (ran < wanted && !engine.QuitRequested && input?.Done != true)
+        var step = session.Step;
+        if (autopilot is not null) step.AddSource(autopilot);
+        var life = new LowestLife();
+        step.AddDuty(life);
+        while (step.Frames < wanted && !engine.QuitRequested && !step.Done)
         {
-            if (ran == WarmUpFrames)
+            int frame = step.Frames;
+            if (frame == WarmUpFrames)
             {
                 bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
                 copiesBefore = engine.CopyBytes;
             }
-            if (autopilot is not null)
-            {
-                // The pilot is the player's hand, not the simulation: its time is not measured and its
-                // bytes are taken out of the run's figure.
-                long pilotBefore = GC.GetAllocatedBytesForCurrentThread();
-                autopilot.Feed(engine);
-                if (ran >= WarmUpFrames) pilotBytes += GC.GetAllocatedBytesForCurrentThread() - pilotBefore;
-            }
-            input?.BeforeFrame(engine);
-            clock.Restart();
-            engine.RunFrame(Frame.Seconds);
-            clock.Stop();
-            input?.AfterFrame(engine);
-            ran++;
-            // Read after the frame, so the hit that ends the game counts too.
-            if (PlayerController.instance is { } vehicle && (lowestLife is null || vehicle.vida < lowestLife)) lowestLife = vehicle.vida;
-            if (ran > WarmUpFrames) measured.Add(clock.Elapsed.TotalMilliseconds);
+            step.Run();
+            // The pilot is the player's hand, not the simulation: its time is not measured and its
+            // bytes are taken out of the run's figure.
+            if (frame < WarmUpFrames) continue;
+            pilotBytes += step.SourceBytes;
+            measured.Add(step.EngineMs);
         }
+        int ran = step.Frames;
+        float? lowestLife = life.Lowest;
         long bytesAfter = GC.GetTotalAllocatedBytes(precise: true);
         var collections = Memory.Collections() - collectionsBefore;
 

@@ -19,7 +19,7 @@ namespace Scrollfire.Desktop.Input;
 /// randomness, so the same seed plays the same game. Its <see cref="PilotProfile"/> sets how
 /// quick, how far-seeing and how knowing it is.
 /// </summary>
-internal sealed class Autopilot
+internal sealed class Autopilot : IInputSource
 {
     /// <summary>Frame length the velocity estimate assumes.</summary>
     private const float FrameSeconds = 1f / 60f;

@@ -40,7 +40,19 @@ internal sealed class GameSession : IDisposable
     public Replay.SceneRunRecorder SceneRecorder { get; private init; } = null!;
 
     /// <summary>Takes part in each frame's input (a recorder or a replay); null for live input alone.</summary>
-    public Replay.IFrameInput? FrameInput { get; set; }
+    public Replay.IFrameDuty? FrameInput { get; private set; }
+
+    /// <summary>The frame step the window or the headless runner steps this run with: the recorder
+    /// or the replay comes first among its duties, before any the runner adds.</summary>
+    public FrameStep Step { get; private init; } = null!;
+
+    /// <summary>Makes a recorder or a replay take part in every frame (see <see cref="FrameInput"/>);
+    /// called before the runner adds duties of its own.</summary>
+    public void TakeInputFrom(Replay.IFrameDuty input)
+    {
+        FrameInput = input;
+        Step.AddDuty(input);
+    }
 
     /// <summary>Every picture and sound being made in the background, once <see cref="PrepareTheRest"/>
     /// has begun it; done when all are made.</summary>
@@ -117,7 +129,7 @@ internal sealed class GameSession : IDisposable
         if (options.Difficulty is { } difficulty) CarryDifficulty(engine, difficulty);
         log.Notice($"Scrollfire starting in scene {scene} ({catalog[scene.Value]!.Name}), data in {folder}");
         var sceneRecorder = new Replay.SceneRunRecorder(engine, () => (engine.Adverts as LocalAdvertService)?.Current is not null);
-        return new GameSession(folder, fileLog, store, engine, scene.Value) { SceneRecorder = sceneRecorder };
+        return new GameSession(folder, fileLog, store, engine, scene.Value) { SceneRecorder = sceneRecorder, Step = new FrameStep(engine) };
     }
 
     /// <summary>A slot carrier with no slot selected and this difficulty: the level plays at it

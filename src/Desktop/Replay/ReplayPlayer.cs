@@ -8,7 +8,7 @@ namespace Scrollfire.Desktop.Replay;
 /// recording went: when a frame ends on another scene than it did when recorded, the replay has
 /// gone its own way and stops there, saying at which frame.
 /// </summary>
-internal sealed class ReplayPlayer : IFrameInput
+internal sealed class ReplayPlayer : IFrameDuty
 {
     private int next;
 

@@ -9,7 +9,7 @@ namespace Scrollfire.Desktop.Replay;
 /// as a count of masked characters: a recording is a file that may be shared, and a password is no
 /// part of it.
 /// </summary>
-internal sealed class ReplayRecorder : IFrameInput
+internal sealed class ReplayRecorder : IFrameDuty
 {
     private InputFrame pending;
 

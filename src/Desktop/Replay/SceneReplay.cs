@@ -14,10 +14,11 @@ namespace Scrollfire.Desktop.Replay;
 /// memory copy of the store (the player's saves are never touched), on a thread of its own, and
 /// stepped with the recorded input one frame at a time.
 /// </summary>
-internal sealed class SceneReplay : IDisposable
+internal sealed class SceneReplay : IDisposable, IInputSource
 {
     private readonly EngineThread thread = new("Scene replay");
     private readonly InputFrame[] frames;
+    private FrameStep step = null!;
     private int next;
 
     private SceneReplay(InputFrame[] frames) => this.frames = frames;
@@ -35,7 +36,12 @@ internal sealed class SceneReplay : IDisposable
         var replay = new SceneReplay(frames);
         try
         {
-            replay.thread.Invoke(() => replay.Engine = Build(start));
+            replay.thread.Invoke(() =>
+            {
+                replay.Engine = Build(start);
+                replay.step = new FrameStep(replay.Engine);
+                replay.step.AddSource(replay);
+            });
         }
         catch
         {
@@ -72,14 +78,11 @@ internal sealed class SceneReplay : IDisposable
     /// <summary>Plays the next recorded frame.</summary>
     public void Step()
     {
-        if (Done) return;
-        var frame = frames[next++];
-        thread.Invoke(() =>
-        {
-            frame.ApplyTo(Engine.Input, Engine.Devices);
-            Engine.RunFrame(Frame.Seconds);
-        });
+        if (!Done) thread.Invoke(step.Run);
     }
+
+    /// <summary>The recorded frame's input, in place of live input.</summary>
+    void IInputSource.Feed(Engine engine) => frames[next++].ApplyTo(engine.Input, engine.Devices);
 
     /// <summary>Runs <paramref name="read"/> on the replay's thread (where its singletons live).</summary>
     public T Read<T>(Func<Engine, T> read)

@@ -9,7 +9,7 @@ namespace Scrollfire.Desktop.Replay;
 /// started from: the level-end panel's WATCH AGAIN plays it back. The run stays faithful while
 /// nothing that depends on the wall clock steps in (a background scene load, an advert on screen).
 /// </summary>
-internal sealed class SceneRunRecorder : IFrameInput
+internal sealed class SceneRunRecorder : IFrameDuty
 {
     private readonly List<InputFrame> frames = new();
     private readonly Func<bool> advertShowing;

@@ -9,7 +9,7 @@ namespace Scrollfire.Desktop.Replay;
 /// run from the scene recorder, steps it while it plays and ends it when it is over or the player
 /// stops it. The game itself waits, untouched, on its level-end panel meanwhile.
 /// </summary>
-internal sealed class WatchAgainHost : IDisposable
+internal sealed class WatchAgainHost : IDisposable, IFrameDuty
 {
     /// <summary>Frames of the panel the replay shows before it ends.</summary>
     public const int PanelFrames = 60;
@@ -29,8 +29,12 @@ internal sealed class WatchAgainHost : IDisposable
     /// <summary>A sentence for the player when a replay could not be played; null otherwise.</summary>
     public string? Problem { get; private set; }
 
+    public bool Done => false;
+
+    public void BeforeFrame(Engine engine) { }
+
     /// <summary>After each frame of the game: starts a replay when the player asked for one.</summary>
-    public void AfterGameFrame(Engine engine)
+    public void AfterFrame(Engine engine)
     {
         var offer = engine.Run.Get<WatchAgainOffer>();
         if (!offer.Asked) return;

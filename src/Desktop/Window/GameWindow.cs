@@ -32,7 +32,6 @@ internal sealed class GameWindow : IDisposable
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
     private readonly AdvertOverlayRenderer advert;
-    private readonly DeviceFeeder devices = new();
 
     /// <summary>How much larger text is set when the player asks for it.</summary>
     private const float LargeTextScale = 1.3f;
@@ -40,7 +39,8 @@ internal sealed class GameWindow : IDisposable
     private readonly RecoveryBanner replayRecovery;
     private readonly DebugOverlay debug;
     private readonly AudioPlayer audio;
-    private readonly Autopilot? autopilot;
+    private readonly FrameStep step;
+    private readonly WindowInput input;
     private readonly Stopwatch started = Stopwatch.StartNew();
     private readonly KeyPresses keys = new();
     private readonly Replay.WatchAgainHost watchAgain;
@@ -73,7 +73,14 @@ internal sealed class GameWindow : IDisposable
         audio = new AudioPlayer();
         watchAgain = new Replay.WatchAgainHost(session.SceneRecorder, engine.Log);
         badge = new ReplayBadge(text);
-        autopilot = options.Autopilot ? new Autopilot(options.Pilot, options.Seed ?? 0) : null;
+        var pilot = options.Autopilot ? new PilotInPlay(new Autopilot(options.Pilot, options.Seed ?? 0)) : null;
+        input = new WindowInput(keys, pilot);
+        // The pilot looks first: while it has the pointer, the mouse does not.
+        step = session.Step;
+        if (pilot is not null) step.AddSource(pilot);
+        step.AddSource(input);
+        step.AddDuty(session.SceneRecorder);
+        step.AddDuty(watchAgain);
         if (!audio.Enabled) engine.Log.Notice("No sound device found; playing silently.");
         if (ButtonLatch.Install() is { } why) engine.Log.Info($"Quick clicks between two frames may be missed: {why}.");
     }
@@ -145,7 +152,6 @@ internal sealed class GameWindow : IDisposable
         var clock = new Stopwatch();
         var shownEvery = new FrameTimes();
         long lastShown = 0;
-        int frames = 0;
         while (!Raylib.WindowShouldClose())
         {
             pacer.BeginFrame();
@@ -171,23 +177,14 @@ internal sealed class GameWindow : IDisposable
             }
             // A replay file plays on its own; Esc ends it early, as the badge says.
             if (session.FrameInput is Replay.ReplayPlayer && keys.Has(KeyboardKey.Escape)) break;
-            // In the window the autopilot flies only: menus, panels and a paused level take the mouse.
-            bool piloting = autopilot is not null && Autopilot.HasSomethingToFly(engine);
-            InputFeeder.Feed(engine.Input, letterbox, enterTaken, keys, pointer: !piloting);
-            if (piloting) autopilot!.Feed(engine);
-            devices.Feed(engine, enterTaken, keys);
-            session.FrameInput?.BeforeFrame(engine);
-            session.SceneRecorder.BeforeFrame(engine);
-
-            engine.RunFrame(Frame.Seconds);
+            input.Letterbox = letterbox;
+            input.EnterTaken = enterTaken;
+            step.Run();
             sceneTimes.AfterEngineFrame(engine, began);
-            session.FrameInput?.AfterFrame(engine);
-            session.SceneRecorder.AfterFrame(engine);
-            watchAgain.AfterGameFrame(engine);
-            frames++;
+            int frames = step.Frames;
             bool sceneChanged = NoteSceneChange();
             audio.Sync(engine);
-            bool last = engine.QuitRequested || frames == options.Frames || session.FrameInput?.Done == true;
+            bool last = engine.QuitRequested || frames == options.Frames || step.Done;
             bool saving = keys.Has(KeyboardKey.F12);
             // Screenshots are read from the texture, so a frame to be saved is drawn there.
             bool straight = FillsWindow(letterbox) && !saving && !(last && options.Screenshot is not null);
@@ -213,16 +210,17 @@ internal sealed class GameWindow : IDisposable
             if (!paintingLetGo && session.Content.IsCompleted && (engine.Time.Scale == 0f || sceneChanged)) LetGoOfPainting();
             if (last) break;
         }
+        int ran = step.Frames;
         ReportFrameTimes(shownEvery, pacer);
         sceneTimes.Report();
         var collections = Launch.Memory.Collections();
-        engine.Log.Info($"resident after {frames} frames: {Launch.Memory.ResidentMegabytes()} MB; collections: gen0 {collections.Gen0}, gen1 {collections.Gen1}, gen2 {collections.Gen2}");
+        engine.Log.Info($"resident after {ran} frames: {Launch.Memory.ResidentMegabytes()} MB; collections: gen0 {collections.Gen0}, gen1 {collections.Gen1}, gen2 {collections.Gen2}");
         display.Leave();
         engine.Prefs.CommitFrame();
         // Saving after the loop keeps the time it takes out of the frame figures. A run told to stop
         // drew its last frame into the texture; for one the player closed, it is drawn there again.
-        if (frames > 0 && options.Screenshot is not null && !textureHoldsLastFrame) DrawGame(straight: false);
-        if (frames > 0) TakeRequestedScreenshot();
+        if (ran > 0 && options.Screenshot is not null && !textureHoldsLastFrame) DrawGame(straight: false);
+        if (ran > 0) TakeRequestedScreenshot();
         return screenshotFailed ? 1 : 0;
     }
 
