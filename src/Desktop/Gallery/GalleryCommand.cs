@@ -299,13 +299,16 @@ internal static class GalleryCommand
     private static void LowLife(GalleryWalk w)
     {
         w.Open(GameScenes.Level1);
-        w.RunUntil(() => Game.Player.PlayerController.instance is { vida: > 0f } v && v.Object.IsLive, "the vehicle in level 1");
+        w.RunUntil(() => Vehicle(w) is { vida: > 0f } v && v.Object.IsLive, "the vehicle in level 1");
         w.Run(60);
-        var vehicle = Game.Player.PlayerController.instance!;
+        var vehicle = Vehicle(w)!;
         vehicle.morte((int)vehicle.vida - 2, 0);
         w.Run(90);
         w.Shot("12b-low-life", "Low life: the bar striped and marked LOW as well as red");
     }
+
+    /// <summary>The vehicle in play, found as the scene shows it.</summary>
+    private static Game.Player.PlayerController? Vehicle(GalleryWalk w) => w.Engine.FindWithTag(Tags.Player)?.Get<Game.Player.PlayerController>();
 
     /// <summary>Opens the options, then one of its settings panels; the controls panel is shot
     /// waiting for a key, after one binding was swapped, so both its states show.</summary>

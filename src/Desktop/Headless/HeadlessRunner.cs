@@ -2,8 +2,6 @@ using System.Diagnostics;
 using Scrollfire.Desktop.Input;
 using Scrollfire.Desktop.Launch;
 using Scrollfire.Game.Core;
-using Scrollfire.Game.Level;
-using Scrollfire.Game.Player;
 using Scrollfire.Platform;
 
 namespace Scrollfire.Desktop.Headless;
@@ -67,65 +65,35 @@ internal static class HeadlessRunner
 
         // Too short a run to get past the warm-up has no honest figure: those fields are null.
         bool any = measured.Count > 0;
-        var summary = new Dictionary<string, object?>
-        {
-            ["scene"] = new Dictionary<string, object?> { ["number"] = engine.Scenes.ActiveNumber, ["name"] = engine.Scenes.ActiveName },
-            ["frames"] = ran,
-            ["timeScale"] = engine.Time.Scale,
-            ["liveObjects"] = engine.LiveObjectCount,
-            ["colliders"] = engine.Physics.ColliderCount,
-            ["runningRoutines"] = engine.Routines.RunningCount,
-            ["warmUpFrames"] = Math.Min(ran, WarmUpFrames),
-            ["meanSimMs"] = any ? Math.Round(measured.Mean, 4) : null,
-            ["p50SimMs"] = any ? Math.Round(measured.Percentile(50), 4) : null,
-            ["p99SimMs"] = any ? Math.Round(measured.Percentile(99), 4) : null,
-            ["maxSimMs"] = any ? Math.Round(measured.Max, 4) : null,
-            ["bytesPerFrame"] = any ? Math.Round((double)(bytesAfter - bytesBefore - pilotBytes) / measured.Count, 3) : null,
-            // Of those, the bytes of template copies made in play (a turret's shells): the rest is everything else.
-            ["copyBytesPerFrame"] = any ? Math.Round((double)(engine.CopyBytes - copiesBefore) / measured.Count, 3) : null,
-            ["logErrors"] = engine.Log.ErrorCount,
-            ["life.end"] = PlayerController.instance?.vida,
-            ["life.lowest"] = lowestLife,
-            ["level.won"] = LevelWon(engine),
-            ["residentMB"] = Memory.ResidentMegabytes(),
-            ["collections"] = new Dictionary<string, object?> { ["gen0"] = collections.Gen0, ["gen1"] = collections.Gen1, ["gen2"] = collections.Gen2 },
-        };
-        AddReports(engine, summary);
-        AddPools(summary);
+        var summary = Replay.RunResult.Counts(engine, ran);
+        summary["warmUpFrames"] = Math.Min(ran, WarmUpFrames);
+        summary["meanSimMs"] = any ? Math.Round(measured.Mean, 4) : null;
+        summary["p50SimMs"] = any ? Math.Round(measured.Percentile(50), 4) : null;
+        summary["p99SimMs"] = any ? Math.Round(measured.Percentile(99), 4) : null;
+        summary["maxSimMs"] = any ? Math.Round(measured.Max, 4) : null;
+        summary["bytesPerFrame"] = any ? Math.Round((double)(bytesAfter - bytesBefore - pilotBytes) / measured.Count, 3) : null;
+        // Of those, the bytes of template copies made in play (a turret's shells): the rest is everything else.
+        summary["copyBytesPerFrame"] = any ? Math.Round((double)(engine.CopyBytes - copiesBefore) / measured.Count, 3) : null;
+        summary["logErrors"] = engine.Log.ErrorCount;
+        summary["life.end"] = GameReport.Life(engine);
+        summary["life.lowest"] = lowestLife;
+        summary["level.won"] = GameReport.LevelWon(engine);
+        summary["residentMB"] = Memory.ResidentMegabytes();
+        summary["collections"] = new Dictionary<string, object?> { ["gen0"] = collections.Gen0, ["gen1"] = collections.Gen1, ["gen2"] = collections.Gen2 };
+        GameReport.AddReports(engine, summary);
+        AddPools(engine, summary);
         Console.Out.WriteLine(SummaryJson.Write(summary));
         return 0;
     }
 
     /// <summary>Per pooled kind: copies in use now and copies ever made, beside the kind's limit,
     /// so a long run shows at a glance that no pool grows without bound.</summary>
-    private static void AddPools(Dictionary<string, object?> summary)
+    private static void AddPools(Engine engine, Dictionary<string, object?> summary)
     {
-        if (ObjectPooling._instance is not { IsLive: true } pool) return;
+        if (GameReport.Pools(engine) is not { } kinds) return;
         var pools = new Dictionary<string, object?>();
-        foreach (var kind in pool.ObjectsToPool)
-        {
-            if (kind.TemplateToPool is not { } template) continue;
-            int inUse = 0;
-            foreach (var o in pool.PoolOfObjects)
-                if (o.Tag == template.Tag && o.ActiveSelf && !o.IsDestroyed) inUse++;
-            pools[template.Tag] = new Dictionary<string, object?>
-            {
-                ["inUse"] = inUse,
-                ["made"] = kind.Counter,
-                ["limit"] = kind.Expand ? null : kind.MaxSpawns,
-            };
-        }
+        foreach (var kind in kinds)
+            pools[kind.Tag] = new Dictionary<string, object?> { ["inUse"] = kind.InUse, ["made"] = kind.Made, ["limit"] = kind.Limit };
         summary["pools"] = pools;
     }
-
-    /// <summary>Whether the level's finish marker ended the level (false in a level lost or not
-    /// yet over; null outside a level).</summary>
-    private static bool? LevelWon(Engine engine)
-    {
-        foreach (var o in engine.Objects)
-            if (o.IsLive && o.Get<FinalLevel>() is { } finish) return finish.isfinishlevel;
-        return null;
-    }
-
-    private static void AddReports(Engine engine, Dictionary<string, object?> summary) => Replay.RunResult.AddReports(engine, summary);
 }

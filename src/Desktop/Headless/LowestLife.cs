@@ -1,5 +1,5 @@
 using Scrollfire.Desktop.Replay;
-using Scrollfire.Game.Player;
+using Scrollfire.Game.Core;
 using Scrollfire.Platform;
 
 namespace Scrollfire.Desktop.Headless;
@@ -17,6 +17,6 @@ internal sealed class LowestLife : IFrameDuty
 
     public void AfterFrame(Engine engine)
     {
-        if (PlayerController.instance is { } vehicle && (Lowest is null || vehicle.vida < Lowest)) Lowest = vehicle.vida;
+        if (GameReport.Life(engine) is { } life && (Lowest is null || life < Lowest)) Lowest = life;
     }
 }

@@ -1,6 +1,6 @@
 using Scrollfire.Desktop.Headless;
 using Scrollfire.Platform;
-using Scrollfire.Platform.Objects;
+using Scrollfire.Game.Core;
 
 namespace Scrollfire.Desktop.Replay;
 
@@ -13,33 +13,22 @@ internal static class RunResult
 {
     public static Dictionary<string, object?> Of(Engine engine, int frames)
     {
-        var summary = new Dictionary<string, object?>
-        {
-            ["scene"] = new Dictionary<string, object?> { ["number"] = engine.Scenes.ActiveNumber, ["name"] = engine.Scenes.ActiveName },
-            ["frames"] = frames,
-            ["timeScale"] = engine.Time.Scale,
-            ["liveObjects"] = engine.LiveObjectCount,
-            ["colliders"] = engine.Physics.ColliderCount,
-            ["runningRoutines"] = engine.Routines.RunningCount,
-        };
-        AddReports(engine, summary);
+        var summary = Counts(engine, frames);
+        GameReport.AddReports(engine, summary);
         return summary;
     }
 
-    public static string Json(Engine engine, int frames) => SummaryJson.Write(Of(engine, frames));
-
-    /// <summary>Adds what every live behaviour that reports has to say.</summary>
-    public static void AddReports(Engine engine, Dictionary<string, object?> summary)
+    /// <summary>The scene, the frames run, the time scale and the engine's counts: how every
+    /// summary begins.</summary>
+    public static Dictionary<string, object?> Counts(Engine engine, int frames) => new()
     {
-        foreach (var o in engine.Objects)
-        {
-            if (!o.IsLive) continue;
-            foreach (var b in o.Behaviours)
-            {
-                if (b is not IReportsToSummary reporter) continue;
-                try { reporter.Report(summary); }
-                catch (Exception e) { engine.Log.Error($"{b.GetType().Name} on '{o.Name}' could not report: {e.Message}"); }
-            }
-        }
-    }
+        ["scene"] = new Dictionary<string, object?> { ["number"] = engine.Scenes.ActiveNumber, ["name"] = engine.Scenes.ActiveName },
+        ["frames"] = frames,
+        ["timeScale"] = engine.Time.Scale,
+        ["liveObjects"] = engine.LiveObjectCount,
+        ["colliders"] = engine.Physics.ColliderCount,
+        ["runningRoutines"] = engine.Routines.RunningCount,
+    };
+
+    public static string Json(Engine engine, int frames) => SummaryJson.Write(Of(engine, frames));
 }
