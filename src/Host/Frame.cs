@@ -1,4 +1,4 @@
-namespace Scrollfire.Desktop;
+namespace Scrollfire.Host;
 
 /// <summary>The fixed frame the game is stepped by: many motions move a set distance per frame.</summary>
 internal static class Frame

@@ -1,8 +1,8 @@
 using System.Diagnostics;
-using Scrollfire.Desktop.Replay;
+using Scrollfire.Host.Replay;
 using Scrollfire.Platform;
 
-namespace Scrollfire.Desktop;
+namespace Scrollfire.Host;
 
 /// <summary>
 /// One frame of the game, stepped the same way wherever it runs (the window, the headless runner,

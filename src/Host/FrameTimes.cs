@@ -1,4 +1,4 @@
-namespace Scrollfire.Desktop;
+namespace Scrollfire.Host;
 
 /// <summary>
 /// The times of a run's frames, for the figures at its end: the middle one, the 99th percentile,

@@ -1,6 +1,6 @@
 using Scrollfire.Platform;
 
-namespace Scrollfire.Desktop;
+namespace Scrollfire.Host;
 
 /// <summary>Where a frame's input comes from: the window's mouse, keys and gamepad, the autopilot's
 /// hand, a recorded frame. Fed first in every <see cref="FrameStep"/>, in the order it was given.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scrollfire.Content;
 using Scrollfire.Desktop.Drawing;
-using Scrollfire.Desktop.Gallery;
+using Scrollfire.Host.Gallery;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
 

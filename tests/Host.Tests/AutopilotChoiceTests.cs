@@ -1,5 +1,5 @@
 using System.Numerics;
-using Scrollfire.Desktop.Input;
+using Scrollfire.Host.Input;
 using Scrollfire.Game.Core;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Drawing;
@@ -8,7 +8,7 @@ using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Physics;
 using Scrollfire.Platform.Ui;
 
-namespace Scrollfire.Desktop.Tests;
+namespace Scrollfire.Host.Tests;
 
 /// <summary>The autopilot's choices in small scenes: a camera at the origin, the vehicle at its
 /// usual place on the left, and one thing to react to.</summary>

@@ -1,12 +1,12 @@
 using Scrollfire.Content;
-using Scrollfire.Desktop.Input;
+using Scrollfire.Host.Input;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Save;
 using Scrollfire.Game.Special;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Services;
 
-namespace Scrollfire.Desktop.Tests;
+namespace Scrollfire.Host.Tests;
 
 public class AutopilotSpecialTests
 {

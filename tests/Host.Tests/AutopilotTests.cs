@@ -1,10 +1,10 @@
 using Scrollfire.Content;
-using Scrollfire.Desktop.Input;
+using Scrollfire.Host.Input;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Player;
 using Scrollfire.Platform;
 
-namespace Scrollfire.Desktop.Tests;
+namespace Scrollfire.Host.Tests;
 
 public class AutopilotTests
 {

@@ -1,6 +1,9 @@
-namespace Scrollfire.Desktop.Tests;
+using Scrollfire.Host.Launch;
 
-/// <summary>Runs the game's own command line in this process, with its standard streams caught.</summary>
+namespace Scrollfire.Host.Tests;
+
+/// <summary>Runs the game's own command line in this process, with its standard streams caught;
+/// there is no window here, so only headless runs can be asked for.</summary>
 internal static class CommandLine
 {
     public static (int code, string output, string errors) Run(params string[] args)
@@ -10,7 +13,7 @@ internal static class CommandLine
         var errors = new StringWriter();
         Console.SetOut(output);
         Console.SetError(errors);
-        try { return (Program.Main(args), output.ToString(), errors.ToString()); }
+        try { return (LaunchCommand.Run(args, options => Launcher.Start(options, window: null)), output.ToString(), errors.ToString()); }
         finally { Console.SetOut(wasOut); Console.SetError(wasErr); }
     }
 }

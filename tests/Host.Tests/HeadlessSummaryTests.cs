@@ -1,9 +1,9 @@
 using System.Text.Json;
-using Scrollfire.Desktop.Headless;
-using Scrollfire.Desktop.Launch;
+using Scrollfire.Host.Headless;
+using Scrollfire.Host.Launch;
 using Scrollfire.Platform.Services;
 
-namespace Scrollfire.Desktop.Tests;
+namespace Scrollfire.Host.Tests;
 
 public class HeadlessSummaryTests
 {

@@ -1,9 +1,9 @@
-using Scrollfire.Desktop.Launch;
+using Scrollfire.Host.Launch;
 using Scrollfire.Game.Save;
 using Scrollfire.Platform.Audio;
 using Scrollfire.Platform.Services;
 
-namespace Scrollfire.Desktop.Tests;
+namespace Scrollfire.Host.Tests;
 
 public class KeptVolumesAcrossRunsTests
 {

@@ -1,11 +1,11 @@
 using Scrollfire.Content;
-using Scrollfire.Desktop.Input;
+using Scrollfire.Host.Input;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Level;
 using Scrollfire.Game.Player;
 using Scrollfire.Platform;
 
-namespace Scrollfire.Desktop.Tests;
+namespace Scrollfire.Host.Tests;
 
 /// <summary>Level 1 is an opening level: a player new to the game gets through it.</summary>
 public class NovicePilotTests

@@ -1,9 +1,9 @@
 using System.Text.Json;
-using Scrollfire.Desktop.Launch;
+using Scrollfire.Host.Launch;
 using Scrollfire.Platform.Input;
 using Scrollfire.Platform.Services;
 
-namespace Scrollfire.Desktop.Tests;
+namespace Scrollfire.Host.Tests;
 
 /// <summary>Recordings and the gallery against odd values and places that cannot be written.</summary>
 [Collection("Console")]

@@ -1,14 +1,14 @@
 using System.Numerics;
 using System.Text.Json;
 using Scrollfire.Content;
-using Scrollfire.Desktop.Gallery;
-using Scrollfire.Desktop.Launch;
+using Scrollfire.Host.Gallery;
+using Scrollfire.Host.Launch;
 using Scrollfire.Game.Core;
-using Scrollfire.Desktop.Replay;
+using Scrollfire.Host.Replay;
 using Scrollfire.Platform.Input;
 using Scrollfire.Platform.Services;
 
-namespace Scrollfire.Desktop.Tests;
+namespace Scrollfire.Host.Tests;
 
 /// <summary>Runs the game's own command line, whose standard streams are the process's: one at a time.</summary>
 [CollectionDefinition("Console", DisableParallelization = true)]

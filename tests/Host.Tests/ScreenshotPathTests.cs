@@ -1,6 +1,6 @@
-using Scrollfire.Desktop.Launch;
+using Scrollfire.Host.Launch;
 
-namespace Scrollfire.Desktop.Tests;
+namespace Scrollfire.Host.Tests;
 
 public sealed class ScreenshotPathTests : IDisposable
 {

@@ -1,6 +1,6 @@
-using Scrollfire.Desktop.Headless;
+using Scrollfire.Host.Headless;
 
-namespace Scrollfire.Desktop.Tests;
+namespace Scrollfire.Host.Tests;
 
 public class SummaryJsonTests
 {

@@ -1,8 +1,8 @@
-using Scrollfire.Desktop.Input;
-using Scrollfire.Desktop.Launch;
+using Scrollfire.Host.Input;
+using Scrollfire.Host.Launch;
 using Scrollfire.Platform.Services;
 
-namespace Scrollfire.Desktop.Tests;
+namespace Scrollfire.Host.Tests;
 
 public class TerminalLogTests
 {

@@ -1,14 +1,14 @@
 using System.Numerics;
 using System.Text.Json;
 using Scrollfire.Content;
-using Scrollfire.Desktop.Gallery;
-using Scrollfire.Desktop.Input;
-using Scrollfire.Desktop.Replay;
+using Scrollfire.Host.Gallery;
+using Scrollfire.Host.Input;
+using Scrollfire.Host.Replay;
 using Scrollfire.Game.Level;
 using Scrollfire.Game.Player;
 using Scrollfire.Game.Save;
 
-namespace Scrollfire.Desktop.Tests;
+namespace Scrollfire.Host.Tests;
 
 public class WatchAgainTests
 {
@@ -19,7 +19,7 @@ public class WatchAgainTests
         var walk = new GalleryWalk(null, Path.GetTempPath(), new List<string>());
         var recorder = new SceneRunRecorder(walk.Engine);
         walk.Input = recorder;
-        GalleryCommand.ToHub(walk, shots: false);
+        GalleryWalks.ToHub(walk, shots: false);
         walk.Tap("Take Slot 1");
         walk.Run(2);
         walk.Tap("Slot 1 EASY");

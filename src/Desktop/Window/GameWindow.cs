@@ -6,8 +6,10 @@ using Scrollfire.Content;
 using Scrollfire.Game.Save;
 using Scrollfire.Desktop.Audio;
 using Scrollfire.Desktop.Drawing;
-using Scrollfire.Desktop.Input;
-using Scrollfire.Desktop.Launch;
+using Scrollfire.Host;
+using Scrollfire.Host.Input;
+using Scrollfire.Host.Launch;
+using Scrollfire.Host.Replay;
 using Scrollfire.Platform;
 
 namespace Scrollfire.Desktop.Window;
@@ -43,7 +45,7 @@ internal sealed class GameWindow : IDisposable
     private readonly WindowInput input;
     private readonly Stopwatch started = Stopwatch.StartNew();
     private readonly KeyPresses keys = new();
-    private readonly Replay.WatchAgainHost watchAgain;
+    private readonly WatchAgainHost watchAgain;
     private readonly ReplayBadge badge;
     private int shownScene = -1;
     private float lastFrameMs;
@@ -71,7 +73,7 @@ internal sealed class GameWindow : IDisposable
         replayRecovery = new RecoveryBanner(text);
         debug = new DebugOverlay(text);
         audio = new AudioPlayer();
-        watchAgain = new Replay.WatchAgainHost(session.SceneRecorder, engine.Log);
+        watchAgain = new WatchAgainHost(session.SceneRecorder, engine.Log);
         badge = new ReplayBadge(text);
         var pilot = options.Autopilot ? new PilotInPlay(new Autopilot(options.Pilot, options.Seed ?? 0)) : null;
         input = new WindowInput(keys, pilot);
@@ -142,7 +144,7 @@ internal sealed class GameWindow : IDisposable
         paintingLetGo = true;
         var took = Stopwatch.StartNew();
         textures.KeepTexturesOnly();
-        Launch.Memory.LetGoOfPainting();
+        Memory.LetGoOfPainting();
         engine.Log.Info($"painting let go in {took.ElapsedMilliseconds} ms");
     }
 
@@ -176,7 +178,7 @@ internal sealed class GameWindow : IDisposable
                 continue;
             }
             // A replay file plays on its own; Esc ends it early, as the badge says.
-            if (session.FrameInput is Replay.ReplayPlayer && keys.Has(KeyboardKey.Escape)) break;
+            if (session.FrameInput is ReplayPlayer && keys.Has(KeyboardKey.Escape)) break;
             input.Letterbox = letterbox;
             input.EnterTaken = enterTaken;
             step.Run();
@@ -202,7 +204,7 @@ internal sealed class GameWindow : IDisposable
                 // After the rest of the pictures and sounds: begun beside them, the first seconds of
                 // the menu stalled enough to lose a player's first press and typing.
                 _ = session.Content.ContinueWith(_ => MethodWarmUp.Start(typeof(Game.Core.GameManagement).Assembly,
-                    typeof(Platform.Engine).Assembly, typeof(ContentPreparation).Assembly, typeof(GameWindow).Assembly), TaskScheduler.Default);
+                    typeof(Platform.Engine).Assembly, typeof(ContentPreparation).Assembly, typeof(FrameStep).Assembly, typeof(GameWindow).Assembly), TaskScheduler.Default);
             }
             else shownEvery.Add(Stopwatch.GetElapsedTime(lastShown, shown).TotalMilliseconds);
             lastShown = shown;
@@ -213,8 +215,8 @@ internal sealed class GameWindow : IDisposable
         int ran = step.Frames;
         ReportFrameTimes(shownEvery, pacer);
         sceneTimes.Report();
-        var collections = Launch.Memory.Collections();
-        engine.Log.Info($"resident after {ran} frames: {Launch.Memory.ResidentMegabytes()} MB; collections: gen0 {collections.Gen0}, gen1 {collections.Gen1}, gen2 {collections.Gen2}");
+        var collections = Memory.Collections();
+        engine.Log.Info($"resident after {ran} frames: {Memory.ResidentMegabytes()} MB; collections: gen0 {collections.Gen0}, gen1 {collections.Gen1}, gen2 {collections.Gen2}");
         display.Leave();
         engine.Prefs.CommitFrame();
         // Saving after the loop keeps the time it takes out of the frame figures. A run told to stop
@@ -281,7 +283,7 @@ internal sealed class GameWindow : IDisposable
         ui.TextScale = ComfortKeys.LargeText.Read(engine.Prefs) == 1 ? LargeTextScale : 1f;
         world.Draw(onScreen, gameSize);
         ui.Draw(onScreen);
-        if (onScreen != engine || session.FrameInput is Replay.ReplayPlayer) badge.Draw(onScreen.Time.FrameCount);
+        if (onScreen != engine || session.FrameInput is ReplayPlayer) badge.Draw(onScreen.Time.FrameCount);
         if (session.LocalAdverts?.Current is { } shown) advert.Draw(shown, engine.Time.RealClock);
         recovery.Draw(session.RecoveryNotice, started.Elapsed.TotalSeconds);
         replayRecovery.Draw(watchAgain.Problem, started.Elapsed.TotalSeconds);

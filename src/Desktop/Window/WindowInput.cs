@@ -1,5 +1,6 @@
 using Scrollfire.Desktop.Drawing;
-using Scrollfire.Desktop.Input;
+using Scrollfire.Host;
+using Scrollfire.Host.Input;
 using Scrollfire.Platform;
 
 namespace Scrollfire.Desktop.Window;

@@ -8,7 +8,7 @@ using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Services;
 using Scrollfire.Platform.Ui;
 
-namespace Scrollfire.Desktop.Gallery;
+namespace Scrollfire.Host.Gallery;
 
 /// <summary>A step of a walk could not be taken: what it looked for is not in the game (yet).</summary>
 internal sealed class GallerySkip(string reason) : Exception(reason);
@@ -21,12 +21,12 @@ internal sealed class GallerySkip(string reason) : Exception(reason);
 /// </summary>
 internal sealed class GalleryWalk
 {
-    private readonly GalleryCamera? camera;
+    private readonly IGalleryCamera? camera;
     private readonly string folder;
     private readonly List<string> made;
 
     /// <param name="camera">Null for a walk that takes no pictures (a test's).</param>
-    public GalleryWalk(GalleryCamera? camera, string folder, List<string> made, classe vehicle = classe.Ship, MemoryPreferenceStore? store = null)
+    public GalleryWalk(IGalleryCamera? camera, string folder, List<string> made, classe vehicle = classe.Ship, MemoryPreferenceStore? store = null)
     {
         this.camera = camera;
         this.folder = folder;

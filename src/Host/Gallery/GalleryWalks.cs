@@ -1,42 +1,30 @@
-using Raylib_cs;
 using Scrollfire.Content;
-using Scrollfire.Desktop.Replay;
-using Scrollfire.Desktop.Window;
+using Scrollfire.Host.Replay;
 using Scrollfire.Game.Core;
 using Scrollfire.Platform.Input;
 
-namespace Scrollfire.Desktop.Gallery;
+namespace Scrollfire.Host.Gallery;
 
 /// <summary>
-/// <c>--gallery DIR</c>: walks through the game on memory stores (never the player's saves) and
-/// saves a 640×360 PNG of each screen — the menus, the level's moments, each vehicle's special
-/// attack — with an index of captions. A screen the game does not have yet is skipped with a note.
+/// The gallery's walks: through the game on memory stores (never the player's saves), saving a
+/// picture of each screen — the menus, the level's moments, each vehicle's special attack — with an
+/// index of captions. A screen the game does not have yet is skipped with a note. The camera that
+/// draws the pictures is the window's (<c>--gallery DIR</c>).
 /// </summary>
-internal static class GalleryCommand
+internal static class GalleryWalks
 {
     /// <summary>The gallery's page: each picture under its caption.</summary>
     public const string IndexFile = "README.md";
 
-    public static int Run(string folder)
+    /// <summary>Takes every walk with <paramref name="camera"/> into <paramref name="folder"/>
+    /// and writes the index; the exit code.</summary>
+    public static int Make(IGalleryCamera camera, string folder)
     {
-        if (!DisplayCheck.HasDisplay())
-        {
-            Console.Error.WriteLine(DisplayCheck.Advice);
-            return DisplayCheck.NoDisplay;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(640, 360, GameWindow.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine(DisplayCheck.Advice);
-            return DisplayCheck.NoDisplay;
-        }
         var made = new List<string>();
         var notes = new List<string>();
         try
         {
-            Shoot(folder, made, notes);
+            Shoot(camera, folder, made, notes);
             made.Sort(StringComparer.Ordinal);
             File.WriteAllLines(Path.Combine(folder, IndexFile), Page(made));
         }
@@ -52,43 +40,35 @@ internal static class GalleryCommand
         return made.Count > 0 ? 0 : 1;
     }
 
-    /// <summary>Every walk of the gallery, in the hidden window.</summary>
-    private static void Shoot(string folder, List<string> made, List<string> notes)
+    /// <summary>Every walk of the gallery.</summary>
+    private static void Shoot(IGalleryCamera camera, string folder, List<string> made, List<string> notes)
     {
-        try
+        Walk(camera, folder, made, notes, "the menus and level 1", FrontDoorToLevelEnd);
+        if (!made.Any(m => m.StartsWith("13-game-over", StringComparison.Ordinal)))
+            Walk(camera, folder, made, notes, "game over", GameOver);
+        Walk(camera, folder, made, notes, "low life", LowLife);
+        Walk(camera, folder, made, notes, "level 2", w => LaterLevel(w, GameScenes.Level2, "10b-level-2", "Level 2"), classe.MotoBike);
+        Walk(camera, folder, made, notes, "level 3", w => LaterLevel(w, GameScenes.Level3, "10c-level-3", "Level 3"), classe.Car);
+        foreach (var vehicle in new[] { classe.Ship, classe.Car, classe.MotoBike })
+            Walk(camera, folder, made, notes, $"the {vehicle} special", w => Special(w, vehicle), vehicle);
+        Walk(camera, folder, made, notes, "the shop", w =>
         {
-            using var camera = new GalleryCamera(1280, 720);
-            Walk(camera, folder, made, notes, "the menus and level 1", FrontDoorToLevelEnd);
-            if (!made.Any(m => m.StartsWith("13-game-over", StringComparison.Ordinal)))
-                Walk(camera, folder, made, notes, "game over", GameOver);
-            Walk(camera, folder, made, notes, "low life", LowLife);
-            Walk(camera, folder, made, notes, "level 2", w => LaterLevel(w, GameScenes.Level2, "10b-level-2", "Level 2"), classe.MotoBike);
-            Walk(camera, folder, made, notes, "level 3", w => LaterLevel(w, GameScenes.Level3, "10c-level-3", "Level 3"), classe.Car);
-            foreach (var vehicle in new[] { classe.Ship, classe.Car, classe.MotoBike })
-                Walk(camera, folder, made, notes, $"the {vehicle} special", w => Special(w, vehicle), vehicle);
-            Walk(camera, folder, made, notes, "the shop", w =>
-            {
-                MenuPanel(w, "Shop Button", "Shop", "06-shop", "The ruby shop");
-                w.Tap("Item 4 Card");
-                w.Run(10);
-                w.Shot("06b-shop-card", "An upgrade picked: what it does, and why it cannot be bought yet");
-            });
-            Walk(camera, folder, made, notes, "the quit question", QuitQuestion);
-            Walk(camera, folder, made, notes, "a stored pilot's log-in and replacing it", ReplacePilot);
-                        Walk(camera, folder, made, notes, "the options", w =>
-            {
-                MenuPanel(w, "Options Button", "Option", "06-options", "Options");
-                w.Tap("Music Choice");
-                w.Run(5);
-                w.Shot("06d-options-music", "The menu music chooser, open over the options");
-            });
-            Walk(camera, folder, made, notes, "the display settings", w => SettingsPanel(w, "Display Button", "06b-options-display", "Options: display"));
-            Walk(camera, folder, made, notes, "the controls", w => SettingsPanel(w, "Controls Button", "06c-options-controls", "Options: controls, rebinding a key"));
-        }
-        finally
+            MenuPanel(w, "Shop Button", "Shop", "06-shop", "The ruby shop");
+            w.Tap("Item 4 Card");
+            w.Run(10);
+            w.Shot("06b-shop-card", "An upgrade picked: what it does, and why it cannot be bought yet");
+        });
+        Walk(camera, folder, made, notes, "the quit question", QuitQuestion);
+        Walk(camera, folder, made, notes, "a stored pilot's log-in and replacing it", ReplacePilot);
+        Walk(camera, folder, made, notes, "the options", w =>
         {
-            Raylib.CloseWindow();
-        }
+            MenuPanel(w, "Options Button", "Option", "06-options", "Options");
+            w.Tap("Music Choice");
+            w.Run(5);
+            w.Shot("06d-options-music", "The menu music chooser, open over the options");
+        });
+        Walk(camera, folder, made, notes, "the display settings", w => SettingsPanel(w, "Display Button", "06b-options-display", "Options: display"));
+        Walk(camera, folder, made, notes, "the controls", w => SettingsPanel(w, "Controls Button", "06c-options-controls", "Options: controls, rebinding a key"));
     }
 
     private static IEnumerable<string> Page(List<string> made)
@@ -106,12 +86,12 @@ internal static class GalleryCommand
         }
     }
 
-    private static void Walk(GalleryCamera camera, string folder, List<string> made, List<string> notes, string what, Action<GalleryWalk> steps, classe vehicle = classe.Ship)
+    private static void Walk(IGalleryCamera camera, string folder, List<string> made, List<string> notes, string what, Action<GalleryWalk> steps, classe vehicle = classe.Ship)
     {
         var walk = new GalleryWalk(camera, folder, made, vehicle) { Notes = notes };
         try { steps(walk); }
         catch (GallerySkip e) { notes.Add($"{what}: {e.Message}"); }
-        // A picture that cannot be written stops the whole gallery (see Run), not one walk.
+        // A picture that cannot be written stops the whole gallery (see Make), not one walk.
         catch (Exception e) when (e is not (IOException or UnauthorizedAccessException)) { notes.Add($"{what}: stopped by an error: {e.Message}"); }
     }
 

@@ -1,10 +1,10 @@
 using System.Diagnostics;
-using Scrollfire.Desktop.Input;
-using Scrollfire.Desktop.Launch;
+using Scrollfire.Host.Input;
+using Scrollfire.Host.Launch;
 using Scrollfire.Game.Core;
 using Scrollfire.Platform;
 
-namespace Scrollfire.Desktop.Headless;
+namespace Scrollfire.Host.Headless;
 
 /// <summary>
 /// Runs the game with no window and no sound device: frames of exactly 1/60 s, back to back, then

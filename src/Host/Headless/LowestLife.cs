@@ -1,8 +1,8 @@
-using Scrollfire.Desktop.Replay;
+using Scrollfire.Host.Replay;
 using Scrollfire.Game.Core;
 using Scrollfire.Platform;
 
-namespace Scrollfire.Desktop.Headless;
+namespace Scrollfire.Host.Headless;
 
 /// <summary>The lowest the vehicle's life fell to in a run, read after every frame, so the hit that
 /// ends the game counts too.</summary>

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Scrollfire.Desktop.Headless;
+namespace Scrollfire.Host.Headless;
 
 /// <summary>
 /// Writes the headless summary and a replay's result as JSON. The release is trimmed, which leaves

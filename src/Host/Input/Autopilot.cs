@@ -8,7 +8,7 @@ using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Physics;
 using Scrollfire.Platform.Ui;
 
-namespace Scrollfire.Desktop.Input;
+namespace Scrollfire.Host.Input;
 
 /// <summary>
 /// Plays a level as a player's finger would: it holds the pointer down and moves it towards the

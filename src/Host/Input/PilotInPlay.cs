@@ -1,6 +1,6 @@
 using Scrollfire.Platform;
 
-namespace Scrollfire.Desktop.Input;
+namespace Scrollfire.Host.Input;
 
 /// <summary>The autopilot in the window: it flies only while a level runs with a vehicle in it, so
 /// menus, panels and a paused level leave the pointer to the player's mouse.</summary>

@@ -1,4 +1,4 @@
-namespace Scrollfire.Desktop.Input;
+namespace Scrollfire.Host.Input;
 
 /// <summary>
 /// The limits of the hand and eye the autopilot plays with. The expert is the pilot as it always

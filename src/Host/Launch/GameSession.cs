@@ -4,7 +4,7 @@ using Scrollfire.Game.Core;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Services;
 
-namespace Scrollfire.Desktop.Launch;
+namespace Scrollfire.Host.Launch;
 
 /// <summary>
 /// One run of the game: the data folder, the log (console and file), the preference store, the

@@ -1,10 +1,10 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using Scrollfire.Desktop.Input;
+using Scrollfire.Host.Input;
 using Scrollfire.Game.Core;
 
-namespace Scrollfire.Desktop.Launch;
+namespace Scrollfire.Host.Launch;
 
 /// <summary>The command line: its options, their checks, and the hand-over to the chosen runner.</summary>
 internal static class LaunchCommand

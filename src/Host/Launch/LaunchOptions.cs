@@ -1,6 +1,6 @@
 using Scrollfire.Game.Core;
 
-namespace Scrollfire.Desktop.Launch;
+namespace Scrollfire.Host.Launch;
 
 /// <summary>What the command line asked for, already checked.</summary>
 internal sealed record LaunchOptions

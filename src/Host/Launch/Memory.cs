@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime;
 
-namespace Scrollfire.Desktop.Launch;
+namespace Scrollfire.Host.Launch;
 
 /// <summary>What the process holds, for the log and the headless summary, and the one deliberate
 /// collection: painting a picture works on a float canvas four times its size, so making the game's

@@ -1,6 +1,6 @@
 using Scrollfire.Platform.Services;
 
-namespace Scrollfire.Desktop.Launch;
+namespace Scrollfire.Host.Launch;
 
 /// <summary>
 /// Checks, before the run, that a file the run writes at its end can be written: a run of minutes

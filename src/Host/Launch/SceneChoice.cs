@@ -1,7 +1,7 @@
 using System.Globalization;
 using Scrollfire.Platform.Scenes;
 
-namespace Scrollfire.Desktop.Launch;
+namespace Scrollfire.Host.Launch;
 
 /// <summary>Turns the --scene text (a build number or a scene name) into a build number.</summary>
 internal static class SceneChoice

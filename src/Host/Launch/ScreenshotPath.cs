@@ -1,4 +1,4 @@
-namespace Scrollfire.Desktop.Launch;
+namespace Scrollfire.Host.Launch;
 
 /// <summary>
 /// Checks the <c>--screenshot</c> path before the run rather than after it (see <see cref="OutputPath"/>),

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Scrollfire.Desktop.Launch;
+namespace Scrollfire.Host.Launch;
 
 /// <summary>Milliseconds since the process started, as the operating system saw it start: the
 /// runtime's own start-up counts, since the player waits through it too.</summary>

@@ -1,6 +1,6 @@
 using Scrollfire.Platform.Services;
 
-namespace Scrollfire.Desktop.Launch;
+namespace Scrollfire.Host.Launch;
 
 /// <summary>
 /// What of the log reaches the terminal. Without <c>--verbose</c> only what the player needs: errors

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Scrollfire.Desktop.Replay;
+namespace Scrollfire.Host.Replay;
 
 /// <summary>
 /// A thread of its own for a second engine. Behaviours keep their singletons per thread, so an

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Scrollfire.Desktop.Replay;
+namespace Scrollfire.Host.Replay;
 
 /// <summary>The version of this build, as replay files carry it: the assembly's informational
 /// version (with the commit it was built from), since any change to the game may change a run.</summary>

@@ -1,6 +1,6 @@
 using Scrollfire.Platform;
 
-namespace Scrollfire.Desktop.Replay;
+namespace Scrollfire.Host.Replay;
 
 /// <summary>
 /// Something that takes part in every frame beside the engine: a recorder that notes what was fed,

@@ -1,11 +1,11 @@
 using System.Globalization;
 using Scrollfire.Content;
-using Scrollfire.Desktop.Launch;
+using Scrollfire.Host.Launch;
 using Scrollfire.Game.Core;
 using Scrollfire.Platform.Input;
 using Scrollfire.Platform.Services;
 
-namespace Scrollfire.Desktop.Replay;
+namespace Scrollfire.Host.Replay;
 
 /// <summary>Turns --record and --replay into a run: the file read and checked, the options it
 /// brings, and the recorder or player that takes part in each frame.</summary>

@@ -1,7 +1,7 @@
 using Scrollfire.Platform;
 using Scrollfire.Platform.Input;
 
-namespace Scrollfire.Desktop.Replay;
+namespace Scrollfire.Host.Replay;
 
 /// <summary>
 /// Replaces each frame's input with the recording's, and watches that the run goes where the

@@ -2,7 +2,7 @@ using Scrollfire.Game.Save;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Input;
 
-namespace Scrollfire.Desktop.Replay;
+namespace Scrollfire.Host.Replay;
 
 /// <summary>
 /// Notes each frame's input as the live devices fed it. Text typed into a password box is kept only

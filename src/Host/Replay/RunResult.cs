@@ -1,8 +1,8 @@
-using Scrollfire.Desktop.Headless;
+using Scrollfire.Host.Headless;
 using Scrollfire.Platform;
 using Scrollfire.Game.Core;
 
-namespace Scrollfire.Desktop.Replay;
+namespace Scrollfire.Host.Replay;
 
 /// <summary>
 /// What a run came to, without the figures that depend on the machine (timings, allocations): the

@@ -1,13 +1,13 @@
 using Scrollfire.Content;
 using Scrollfire.Content.Adverts;
-using Scrollfire.Desktop.Launch;
+using Scrollfire.Host.Launch;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Level;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Input;
 using Scrollfire.Platform.Services;
 
-namespace Scrollfire.Desktop.Replay;
+namespace Scrollfire.Host.Replay;
 
 /// <summary>
 /// A scene's run played again on a second engine: built from what the scene started from, on a

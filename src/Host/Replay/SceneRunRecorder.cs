@@ -2,7 +2,7 @@ using Scrollfire.Game.Level;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Input;
 
-namespace Scrollfire.Desktop.Replay;
+namespace Scrollfire.Host.Replay;
 
 /// <summary>
 /// Keeps, in memory, the input of the scene now running from the moment it started, with what it

@@ -3,7 +3,7 @@ using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Services;
 using Scrollfire.Platform.Timing;
 
-namespace Scrollfire.Desktop.Replay;
+namespace Scrollfire.Host.Replay;
 
 /// <summary>
 /// What a scene started from, taken while the engine switched to it: the objects that lasted

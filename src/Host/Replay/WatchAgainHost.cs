@@ -2,7 +2,7 @@ using Scrollfire.Game.Level;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Services;
 
-namespace Scrollfire.Desktop.Replay;
+namespace Scrollfire.Host.Replay;
 
 /// <summary>
 /// The window's side of WATCH AGAIN: takes the panel's request, starts the replay of the level's
