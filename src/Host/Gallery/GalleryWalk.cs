@@ -68,24 +68,22 @@ internal sealed class GalleryWalk
     public Input.Autopilot? Pilot
     {
         get => pilot;
-        set
-        {
-            if (pilot is not null) step.RemoveSource(pilot);
-            pilot = value;
-            if (value is not null) step.AddSource(value);
-        }
+        set => Swap(ref pilot, value, step.RemoveSource, step.AddSource);
     }
 
     /// <summary>Takes part in every frame, as in the window (a recorder).</summary>
     public Replay.IFrameDuty? Input
     {
         get => input;
-        set
-        {
-            if (input is not null) step.RemoveDuty(input);
-            input = value;
-            if (value is not null) step.AddDuty(value);
-        }
+        set => Swap(ref input, value, step.RemoveDuty, step.AddDuty);
+    }
+
+    /// <summary>Puts <paramref name="value"/> in the step in the place of what was there.</summary>
+    private static void Swap<T>(ref T? held, T? value, Action<T> remove, Action<T> add) where T : class
+    {
+        if (held is not null) remove(held);
+        held = value;
+        if (value is not null) add(value);
     }
 
     public void Open(int scene)
