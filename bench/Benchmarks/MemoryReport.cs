@@ -34,7 +34,7 @@ internal static class MemoryReport
         Console.WriteLine($"managed heap: {Mb(before)} MB live, {Mb(info.HeapSizeBytes)} MB heap, {Mb(info.TotalCommittedBytes)} MB committed");
         Console.WriteLine($"resident: {Mb(Process.GetCurrentProcess().WorkingSet64)} MB");
         // What the game does once everything is made (before play headless, at a still moment in the window).
-        Desktop.Launch.Memory.LetGoOfPainting();
+        Host.Launch.Memory.LetGoOfPainting();
         info = GC.GetGCMemoryInfo();
         Console.WriteLine($"after letting go of painting: {Mb(GC.GetTotalMemory(false))} MB live, {Mb(info.HeapSizeBytes)} MB heap, {Mb(info.TotalCommittedBytes)} MB committed, resident {Mb(Process.GetCurrentProcess().WorkingSet64)} MB");
         GC.KeepAlive(pictures);

@@ -1,9 +1,6 @@
-using Scrollfire.Desktop.Headless;
+using Scrollfire.Host.Launch;
 using Scrollfire.Desktop.Launch;
-using Scrollfire.Desktop.Replay;
 using Scrollfire.Desktop.Window;
-using Scrollfire.Platform.Input;
-using Scrollfire.Platform.Services;
 
 namespace Scrollfire.Desktop;
 
@@ -13,96 +10,6 @@ internal static class Program
     public static int Main(string[] args)
     {
         WindowsConsole.UseParentConsole();
-        return LaunchCommand.Run(args, Start);
-    }
-
-    private static int Start(LaunchOptions options)
-    {
-        if (options.Gallery is { } gallery) return Gallery.GalleryCommand.Run(gallery);
-        if (options.Headless && options.Screenshot is not null)
-        {
-            Console.Error.WriteLine("scrollfire: screenshots need a window; --screenshot cannot be used with --headless.");
-            return LaunchCommand.BadUsage;
-        }
-        if (!options.Headless && !DisplayCheck.HasDisplay())
-        {
-            Console.Error.WriteLine(DisplayCheck.Advice);
-            return DisplayCheck.NoDisplay;
-        }
-
-        if (options.Difficulty is not null && (options.Record is not null || options.Replay is not null))
-        {
-            // A replay brings its saves, not a difficulty: played back, it would meet other life items.
-            Console.Error.WriteLine("scrollfire: --difficulty cannot be used with --record or --replay.");
-            return LaunchCommand.BadUsage;
-        }
-        InputRecording? replay = null;
-        if (options.Replay is { } replayFile)
-        {
-            if (options.Record is not null)
-            {
-                Console.Error.WriteLine("scrollfire: --record and --replay cannot be used together.");
-                return LaunchCommand.BadUsage;
-            }
-            replay = ReplayLaunch.Read(replayFile, out var problem);
-            if (replay is null)
-            {
-                Console.Error.WriteLine("scrollfire: " + problem);
-                return LaunchCommand.BadUsage;
-            }
-            options = ReplayLaunch.OptionsFor(options, replay);
-        }
-        // A recording must know its seed; a run without one gets one here.
-        if (options.Record is not null && options.Seed is null) options = options with { Seed = Random.Shared.Next() };
-
-        ILogSink console = options.Headless ? TerminalLogSink.ForHeadless(options.Verbose) : TerminalLogSink.ForWindow(options.Verbose);
-        using var session = GameSession.Start(options, console, replay?.Store.ToMemoryStore());
-        if (session is null) return LaunchCommand.BadUsage;
-        var recorder = options.Record is not null ? ReplayLaunch.Recorder(session, options) : null;
-        var player = replay is not null ? new ReplayPlayer(replay) : null;
-        session.FrameInput = (IFrameInput?)recorder ?? player;
-        int code;
-        try
-        {
-            code = options.Headless ? HeadlessRunner.Run(session, options.Frames, options.Autopilot && replay is null ? new Input.Autopilot(options.Pilot, options.Seed ?? 0) : null) : GameWindow.Run(session, options);
-        }
-        catch (Exception e)
-        {
-            session.Engine.Log.Error($"Scrollfire stopped: {e}");
-            Console.Error.WriteLine($"Scrollfire stopped because of an error: {e.Message} (details in {Path.Combine(session.DataFolder, GameSession.LogFileName)})");
-            code = 1;
-        }
-        finally
-        {
-            if (recorder is not null && !SaveRecording(session, recorder, options.Record!)) code = 1;
-        }
-        if (player?.Differences(session.Engine) is { } differs)
-        {
-            Console.Error.WriteLine("scrollfire: " + differs);
-            return 1;
-        }
-        if (player is not null)
-            session.Engine.Log.Notice(player.Played < replay!.FrameCount
-                ? $"The replay was stopped after {player.Played} of its {replay.FrameCount} frames; it followed the recording until then."
-                : $"The replay played {player.Played} frames and ended as the recording did.");
-        return code;
-    }
-
-    /// <summary>Writes the recording; false, after saying so on standard error, when it could not be.</summary>
-    private static bool SaveRecording(GameSession session, ReplayRecorder recorder, string path)
-    {
-        try
-        {
-            recorder.Finish(session.Engine, path);
-            session.Engine.Log.Notice($"Recorded {recorder.Recording.FrameCount} frames to {Path.GetFullPath(path)}"
-                + (recorder.Recording.Cut ? $"; the run went on past the {InputRecording.MaxFrames:N0} frames (four hours) a recording holds, and the rest of it was not recorded." : ""));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            session.Engine.Log.Error($"The recording could not be written to {path}: {e.Message}");
-            Console.Error.WriteLine($"scrollfire: the recording could not be written to '{path}': {e.Message}");
-            return false;
-        }
+        return LaunchCommand.Run(args, options => Launcher.Start(options, new WindowSide()));
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Scrollfire.Desktop.Drawing;
-using Scrollfire.Desktop.Gallery;
+using Scrollfire.Host.Gallery;
 using Scrollfire.Game.Menus;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;

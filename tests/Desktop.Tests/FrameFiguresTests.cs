@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Scrollfire.Desktop.Window;
+using Scrollfire.Host;
 
 namespace Scrollfire.Desktop.Tests;
 

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
 using Scrollfire.Desktop.Drawing;
+using Scrollfire.Host.Gallery;
 using Scrollfire.Platform;
 
 namespace Scrollfire.Desktop.Gallery;
 
 /// <summary>Draws an engine's screen as the window would, at half size, into a PNG.</summary>
-internal sealed class GalleryCamera : IDisposable
+internal sealed class GalleryCamera : IGalleryCamera, IDisposable
 {
     public const int Width = 640, Height = 360;
 
@@ -28,7 +29,6 @@ internal sealed class GalleryCamera : IDisposable
         badge = new ReplayBadge(text);
     }
 
-    /// <param name="replaying">Draws the REPLAY badge, as the window does over a replay.</param>
     public unsafe void Snap(Engine engine, string path, bool replaying = false)
     {
         var size = new Vector2(full.Texture.Width, full.Texture.Height);

@@ -6,8 +6,10 @@ using Scrollfire.Content;
 using Scrollfire.Game.Save;
 using Scrollfire.Desktop.Audio;
 using Scrollfire.Desktop.Drawing;
-using Scrollfire.Desktop.Input;
-using Scrollfire.Desktop.Launch;
+using Scrollfire.Host;
+using Scrollfire.Host.Input;
+using Scrollfire.Host.Launch;
+using Scrollfire.Host.Replay;
 using Scrollfire.Platform;
 
 namespace Scrollfire.Desktop.Window;
@@ -32,7 +34,6 @@ internal sealed class GameWindow : IDisposable
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
     private readonly AdvertOverlayRenderer advert;
-    private readonly DeviceFeeder devices = new();
 
     /// <summary>How much larger text is set when the player asks for it.</summary>
     private const float LargeTextScale = 1.3f;
@@ -40,10 +41,11 @@ internal sealed class GameWindow : IDisposable
     private readonly RecoveryBanner replayRecovery;
     private readonly DebugOverlay debug;
     private readonly AudioPlayer audio;
-    private readonly Autopilot? autopilot;
+    private readonly FrameStep step;
+    private readonly WindowInput input;
     private readonly Stopwatch started = Stopwatch.StartNew();
     private readonly KeyPresses keys = new();
-    private readonly Replay.WatchAgainHost watchAgain;
+    private readonly WatchAgainHost watchAgain;
     private readonly ReplayBadge badge;
     private int shownScene = -1;
     private float lastFrameMs;
@@ -71,9 +73,16 @@ internal sealed class GameWindow : IDisposable
         replayRecovery = new RecoveryBanner(text);
         debug = new DebugOverlay(text);
         audio = new AudioPlayer();
-        watchAgain = new Replay.WatchAgainHost(session.SceneRecorder, engine.Log);
+        watchAgain = new WatchAgainHost(session.SceneRecorder, engine.Log);
         badge = new ReplayBadge(text);
-        autopilot = options.Autopilot ? new Autopilot(options.Pilot, options.Seed ?? 0) : null;
+        var pilot = options.Autopilot ? new PilotInPlay(new Autopilot(options.Pilot, options.Seed ?? 0)) : null;
+        input = new WindowInput(keys, pilot);
+        // The pilot looks first: while it has the pointer, the mouse does not.
+        step = session.Step;
+        if (pilot is not null) step.AddSource(pilot);
+        step.AddSource(input);
+        step.AddDuty(session.SceneRecorder);
+        step.AddDuty(watchAgain);
         if (!audio.Enabled) engine.Log.Notice("No sound device found; playing silently.");
         if (ButtonLatch.Install() is { } why) engine.Log.Info($"Quick clicks between two frames may be missed: {why}.");
     }
@@ -135,7 +144,7 @@ internal sealed class GameWindow : IDisposable
         paintingLetGo = true;
         var took = Stopwatch.StartNew();
         textures.KeepTexturesOnly();
-        Launch.Memory.LetGoOfPainting();
+        Memory.LetGoOfPainting();
         engine.Log.Info($"painting let go in {took.ElapsedMilliseconds} ms");
     }
 
@@ -145,7 +154,6 @@ internal sealed class GameWindow : IDisposable
         var clock = new Stopwatch();
         var shownEvery = new FrameTimes();
         long lastShown = 0;
-        int frames = 0;
         while (!Raylib.WindowShouldClose())
         {
             pacer.BeginFrame();
@@ -170,24 +178,15 @@ internal sealed class GameWindow : IDisposable
                 continue;
             }
             // A replay file plays on its own; Esc ends it early, as the badge says.
-            if (session.FrameInput is Replay.ReplayPlayer && keys.Has(KeyboardKey.Escape)) break;
-            // In the window the autopilot flies only: menus, panels and a paused level take the mouse.
-            bool piloting = autopilot is not null && Autopilot.HasSomethingToFly(engine);
-            InputFeeder.Feed(engine.Input, letterbox, enterTaken, keys, pointer: !piloting);
-            if (piloting) autopilot!.Feed(engine);
-            devices.Feed(engine, enterTaken, keys);
-            session.FrameInput?.BeforeFrame(engine);
-            session.SceneRecorder.BeforeFrame(engine);
-
-            engine.RunFrame(Frame.Seconds);
+            if (session.FrameInput is ReplayPlayer && keys.Has(KeyboardKey.Escape)) break;
+            input.Letterbox = letterbox;
+            input.EnterTaken = enterTaken;
+            step.Run();
             sceneTimes.AfterEngineFrame(engine, began);
-            session.FrameInput?.AfterFrame(engine);
-            session.SceneRecorder.AfterFrame(engine);
-            watchAgain.AfterGameFrame(engine);
-            frames++;
+            int frames = step.Frames;
             bool sceneChanged = NoteSceneChange();
             audio.Sync(engine);
-            bool last = engine.QuitRequested || frames == options.Frames || session.FrameInput?.Done == true;
+            bool last = engine.QuitRequested || frames == options.Frames || step.Done;
             bool saving = keys.Has(KeyboardKey.F12);
             // Screenshots are read from the texture, so a frame to be saved is drawn there.
             bool straight = FillsWindow(letterbox) && !saving && !(last && options.Screenshot is not null);
@@ -205,7 +204,7 @@ internal sealed class GameWindow : IDisposable
                 // After the rest of the pictures and sounds: begun beside them, the first seconds of
                 // the menu stalled enough to lose a player's first press and typing.
                 _ = session.Content.ContinueWith(_ => MethodWarmUp.Start(typeof(Game.Core.GameManagement).Assembly,
-                    typeof(Platform.Engine).Assembly, typeof(ContentPreparation).Assembly, typeof(GameWindow).Assembly), TaskScheduler.Default);
+                    typeof(Platform.Engine).Assembly, typeof(ContentPreparation).Assembly, typeof(FrameStep).Assembly, typeof(GameWindow).Assembly), TaskScheduler.Default);
             }
             else shownEvery.Add(Stopwatch.GetElapsedTime(lastShown, shown).TotalMilliseconds);
             lastShown = shown;
@@ -213,16 +212,17 @@ internal sealed class GameWindow : IDisposable
             if (!paintingLetGo && session.Content.IsCompleted && (engine.Time.Scale == 0f || sceneChanged)) LetGoOfPainting();
             if (last) break;
         }
+        int ran = step.Frames;
         ReportFrameTimes(shownEvery, pacer);
         sceneTimes.Report();
-        var collections = Launch.Memory.Collections();
-        engine.Log.Info($"resident after {frames} frames: {Launch.Memory.ResidentMegabytes()} MB; collections: gen0 {collections.Gen0}, gen1 {collections.Gen1}, gen2 {collections.Gen2}");
+        var collections = Memory.Collections();
+        engine.Log.Info($"resident after {ran} frames: {Memory.ResidentMegabytes()} MB; collections: gen0 {collections.Gen0}, gen1 {collections.Gen1}, gen2 {collections.Gen2}");
         display.Leave();
         engine.Prefs.CommitFrame();
         // Saving after the loop keeps the time it takes out of the frame figures. A run told to stop
         // drew its last frame into the texture; for one the player closed, it is drawn there again.
-        if (frames > 0 && options.Screenshot is not null && !textureHoldsLastFrame) DrawGame(straight: false);
-        if (frames > 0) TakeRequestedScreenshot();
+        if (ran > 0 && options.Screenshot is not null && !textureHoldsLastFrame) DrawGame(straight: false);
+        if (ran > 0) TakeRequestedScreenshot();
         return screenshotFailed ? 1 : 0;
     }
 
@@ -283,7 +283,7 @@ internal sealed class GameWindow : IDisposable
         ui.TextScale = ComfortKeys.LargeText.Read(engine.Prefs) == 1 ? LargeTextScale : 1f;
         world.Draw(onScreen, gameSize);
         ui.Draw(onScreen);
-        if (onScreen != engine || session.FrameInput is Replay.ReplayPlayer) badge.Draw(onScreen.Time.FrameCount);
+        if (onScreen != engine || session.FrameInput is ReplayPlayer) badge.Draw(onScreen.Time.FrameCount);
         if (session.LocalAdverts?.Current is { } shown) advert.Draw(shown, engine.Time.RealClock);
         recovery.Draw(session.RecoveryNotice, started.Elapsed.TotalSeconds);
         replayRecovery.Draw(watchAgain.Problem, started.Elapsed.TotalSeconds);

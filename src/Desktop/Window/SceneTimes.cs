@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
+using Scrollfire.Host;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Services;
 
