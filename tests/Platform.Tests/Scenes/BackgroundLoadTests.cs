@@ -6,7 +6,7 @@ namespace Scrollfire.Platform.Tests.Scenes;
 public class BackgroundLoadTests
 {
     [Fact]
-    public async Task Preparation_reports_progress_while_the_old_scene_runs_then_the_switch_comes_at_a_frame_end()
+    public void Preparation_reports_progress_while_the_old_scene_runs_then_the_switch_comes_at_a_frame_end()
     {
         using var gate = new ManualResetEventSlim(false);
         using var halfway = new ManualResetEventSlim(false);
@@ -38,7 +38,7 @@ public class BackgroundLoadTests
         Assert.NotEqual(Environment.CurrentManagedThreadId, preparedOnThread);
 
         gate.Set();
-        await load.Preparation!.WaitAsync(TimeSpan.FromSeconds(10));
+        stage.Engine.Scenes.FinishBackgroundPreparation();
         Assert.Equal(0.9f, load.Progress, 3);
         Assert.False(load.IsDone);
         stage.TakeCalls();
@@ -53,7 +53,7 @@ public class BackgroundLoadTests
     }
 
     [Fact]
-    public async Task A_gate_holds_a_ready_load_back_and_lets_one_that_is_not_ready_in_at_its_frame()
+    public void A_gate_holds_a_ready_load_back_and_lets_one_that_is_not_ready_in_at_its_frame()
     {
         using var slow = new ManualResetEventSlim(false);
         var catalog = new SceneCatalog();
@@ -66,7 +66,7 @@ public class BackgroundLoadTests
         stage.Engine.Scenes.BackgroundSwitchGate = () => open;
 
         var quick = stage.Engine.Scenes.LoadInBackground(1);
-        await quick.Preparation!.WaitAsync(TimeSpan.FromSeconds(10));
+        stage.Engine.Scenes.FinishBackgroundPreparation();
         stage.Frames(3, Stage.StepFrame);
         Assert.Equal(0, stage.Engine.Scenes.ActiveNumber);
         open = true;
@@ -74,8 +74,8 @@ public class BackgroundLoadTests
         Assert.Equal(1, stage.Engine.Scenes.ActiveNumber);
 
         var late = stage.Engine.Scenes.LoadInBackground(2);
-        // Let the preparation go a moment after the frame's end has begun waiting for it.
-        _ = Task.Delay(50).ContinueWith(_ => slow.Set());
+        // The preparation goes on only once the gate has opened at the frame's end, which must wait for it.
+        stage.Engine.Scenes.BackgroundSwitchGate = () => { slow.Set(); return true; };
         stage.Step();
         Assert.True(late.IsDone);
         Assert.Equal(2, stage.Engine.Scenes.ActiveNumber);

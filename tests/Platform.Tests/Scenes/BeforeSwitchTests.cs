@@ -18,7 +18,7 @@ public class BeforeSwitchTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public async Task Runs_after_every_hook_of_the_last_frame_while_the_old_scene_still_exists(bool background)
+    public void Runs_after_every_hook_of_the_last_frame_while_the_old_scene_still_exists(bool background)
     {
         var stage = TwoScenes();
         stage.Step();
@@ -32,8 +32,8 @@ public class BeforeSwitchTests
 
         if (background)
         {
-            var load = stage.Engine.Scenes.LoadInBackground(1, Last);
-            await load.Preparation!.WaitAsync(TimeSpan.FromSeconds(10));
+            stage.Engine.Scenes.LoadInBackground(1, Last);
+            stage.Engine.Scenes.FinishBackgroundPreparation();
         }
         else stage.Engine.Scenes.Load(1, Last);
         stage.Step();

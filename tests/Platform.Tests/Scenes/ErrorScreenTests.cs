@@ -36,7 +36,7 @@ public class ErrorScreenTests
     [InlineData(Fault.PrepareThrows, How.Now)]
     [InlineData(Fault.PrepareThrows, How.InBackground)]
     [InlineData(Fault.BadData, How.AtFrameEnd)]
-    public async Task A_scene_that_cannot_be_made_shows_an_error_screen_instead_of_crashing(Fault fault, How how)
+    public void A_scene_that_cannot_be_made_shows_an_error_screen_instead_of_crashing(Fault fault, How how)
     {
         var stage = Game(fault);
         switch (how)
@@ -44,8 +44,8 @@ public class ErrorScreenTests
             case How.Now: stage.Engine.Scenes.LoadNow(1); break;
             case How.AtFrameEnd: stage.Engine.Scenes.Load(1); stage.Step(); break;
             default:
-                var load = stage.Engine.Scenes.LoadInBackground(1);
-                await Task.WhenAny(load.Preparation!, Task.Delay(TimeSpan.FromSeconds(10)));
+                stage.Engine.Scenes.LoadInBackground(1);
+                stage.Engine.Scenes.FinishBackgroundPreparation();
                 stage.Step();
                 break;
         }
