@@ -55,6 +55,9 @@ internal static class GalleryCommand
     /// <summary>Every walk of the gallery, in the hidden window.</summary>
     private static void Shoot(string folder, List<string> made, List<string> notes)
     {
+        // Every picture is made before the first walk, so a screen whose pictures are painted behind
+        // it shows them on a busy machine as on a quiet one.
+        ContentPreparation.PrepareAll(Environment.ProcessorCount).Wait();
         try
         {
             using var camera = new GalleryCamera(1280, 720);
