@@ -57,7 +57,7 @@ public sealed class MenuScene : SceneRecipe
             () => ContentPreparation.Paint(pictures, done => reportProgress(0.8f * done)),
             () => carrier = VehicleTemplates.Carrier());
         reportProgress(1f);
-        return carrier!;
+        return carrier;
     }
 
     public override void Build(SceneBuilder scene, object? prepared)

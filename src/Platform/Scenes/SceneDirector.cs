@@ -124,7 +124,7 @@ public sealed class SceneDirector
             background = null;
             if (task.IsFaulted)
             {
-                ShowError(load.Number, task.Exception!.GetBaseException());
+                ShowError(load.Number, task.Exception.GetBaseException());
                 return;
             }
             RunBeforeSwitch(load.BeforeSwitch);
