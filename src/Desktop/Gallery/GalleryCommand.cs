@@ -78,7 +78,7 @@ internal static class GalleryCommand
             });
             Walk(camera, folder, made, notes, "the quit question", QuitQuestion);
             Walk(camera, folder, made, notes, "a stored pilot's log-in and replacing it", ReplacePilot);
-                        Walk(camera, folder, made, notes, "the options", w =>
+            Walk(camera, folder, made, notes, "the options", w =>
             {
                 MenuPanel(w, "Options Button", "Option", "06-options", "Options");
                 w.Tap("Music Choice");
