@@ -105,7 +105,7 @@ static int Usage()
 }
 
 /// <summary>A recording, mixed down to mono floats.</summary>
-sealed class Recording(float[] samples)
+internal sealed class Recording(float[] samples)
 {
     public const int Rate = Synth.SampleRate;
 
@@ -133,7 +133,7 @@ sealed class Recording(float[] samples)
 }
 
 /// <summary>Finds where in a loop a stretch of recording is, and how well the loop explains it.</summary>
-static class Matcher
+internal static class Matcher
 {
     /// <summary>Samples per step of the coarse search over loudness envelopes (10 ms).</summary>
     private const int Hop = Recording.Rate / 100;
@@ -289,7 +289,7 @@ static class Matcher
 }
 
 /// <summary>An 8-bit RGB or RGBA PNG, decoded, with the few questions the sound check asks of it.</summary>
-sealed class Screenshot(int width, int height, int channels, byte[] pixels)
+internal sealed class Screenshot(int width, int height, int channels, byte[] pixels)
 {
     public static Screenshot Read(string path)
     {

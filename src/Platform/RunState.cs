@@ -8,7 +8,6 @@ public sealed class RunState
 {
     private readonly Dictionary<Type, object> values = new();
 
-    /// <summary>This run's value of type <typeparamref name="T"/>, made the first time it is asked for.</summary>
     /// <summary>A copy of every value (each copied field by field), for a second engine that starts
     /// where this run stands.</summary>
     public RunState Copy()
@@ -29,6 +28,7 @@ public sealed class RunState
         .GetMethod("MemberwiseClone", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
         .CreateDelegate<Func<object, object>>();
 
+    /// <summary>This run's value of type <typeparamref name="T"/>, made the first time it is asked for.</summary>
     public T Get<T>() where T : class, new()
     {
         if (!values.TryGetValue(typeof(T), out var value)) values[typeof(T)] = value = new T();

@@ -1,4 +1,4 @@
-using Scrollfire.Content;
+using Scrollfire.Game.Menus;
 using Scrollfire.Host.Gallery;
 using Scrollfire.Host.Headless;
 using Scrollfire.Host.Launch;
@@ -86,7 +86,7 @@ public class FrameStepTests
         else
         {
             var walk = new GalleryWalk(null, "", new List<string>());
-            walk.Open(GameScenes.Map);
+            walk.Open(SceneNumbers.Map);
             walk.Input = probe;
             walk.Run(frames);
         }

@@ -155,16 +155,16 @@ internal static class ForestPainter
     /// <summary>A line of hills with pines standing on it.</summary>
     private static void Ridge(PixelCanvas c, ValueNoise hills, float baseY, float amplitude, Colour top, Colour bottom, int seed, float treeScale)
     {
-        float H = c.Height, W = c.Width;
-        float HillY(float x) => baseY - hills.Fractal(x / W * 8f, 0.5f, 3) * amplitude;
+        float height = c.Height, width = c.Width;
+        float HillY(float x) => baseY - hills.Fractal(x / width * 8f, 0.5f, 3) * amplitude;
         c.FillAll(Paint.Of((x, y) =>
         {
             float hy = HillY(x);
             float cover = Math.Clamp(y - hy + 0.5f, 0f, 1f);
-            return Colour.Lerp(top, bottom, Math.Clamp((y - hy) / (H - hy), 0f, 1f)).WithAlpha(cover);
+            return Colour.Lerp(top, bottom, Math.Clamp((y - hy) / (height - hy), 0f, 1f)).WithAlpha(cover);
         }));
         var rng = new Random(seed);
-        for (float x = 0; x < W; x += rng.Next(9, 22))
+        for (float x = 0; x < width; x += rng.Next(9, 22))
         {
             float hy = HillY(x) + 4;
             float th = rng.Next(40, 90) * treeScale, tw = th * 0.32f;

@@ -76,7 +76,7 @@ public static class LevelEndBuilder
             Finish = panel,
         });
         var switches = panel.Add(new SwitchScenes());
-        continueButton.OnClick.Bind(final, nameof(FinalLevel.SalvarFase)).Bind(switches, nameof(SwitchScenes.irparaoMapa));
+        continueButton.OnClick.Bind(final, nameof(FinalLevel.SaveLevel)).Bind(switches, nameof(SwitchScenes.irparaoMapa));
         WatchAgainButton(card);
         scene.Add(marker);
 
@@ -117,7 +117,7 @@ public static class LevelEndBuilder
     {
         var button = Button(panel, ObjectNames.WatchAgainButton, UiRect.At(new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(300, 68), new Vector2(0.5f, 0f)), GamePictures.ButtonTeal, "WATCH AGAIN", 28);
         var watch = button.Object.Add(new WatchAgain());
-        button.OnClick.Bind(watch, nameof(WatchAgain.Assistir));
+        button.OnClick.Bind(watch, nameof(WatchAgain.Watch));
     }
 
     /// <summary>The level-end panel over a shade that takes every press: the score and the way on.</summary>

@@ -57,7 +57,7 @@ public sealed class MenuScene : SceneRecipe
             () => ContentPreparation.Paint(pictures, done => reportProgress(0.8f * done)),
             () => carrier = VehicleTemplates.Carrier());
         reportProgress(1f);
-        return carrier!;
+        return carrier;
     }
 
     public override void Build(SceneBuilder scene, object? prepared)
@@ -106,7 +106,7 @@ public sealed class MenuScene : SceneRecipe
         // The vehicle fade sits over the hub; it also fades in once when the menu opens.
         var vehicleFade = FadeImage(canvas, "Vehicle Fade");
         var selectFade = vehicleFade.Object.Add(new FadeSelectVehicle { Black = vehicleFade, selectVehicles = vehicles.Panel });
-        vehicles.Go.OnClick.Bind(selectFade, nameof(FadeSelectVehicle.IniciarFadeOut));
+        vehicles.Go.OnClick.Bind(selectFade, nameof(FadeSelectVehicle.StartFadeOut));
 
         var fadeImage = FadeImage(canvas, ObjectNames.SceneFade);
         fadeImage.Object.Tag = Tags.SceneLevel;
@@ -189,11 +189,11 @@ public sealed class MenuScene : SceneRecipe
         manager.PasswordLoad = Field(load, ObjectNames.PasswordLoadField, new Vector2(0, -262), 440, "PASSWORD", "Your password", PasswordLimit, password: true);
         manager.MensagemLoadLoginErrada = Message(load, "Load Error", MessageRect(),
             "That login and password do not match.", ErrorRed);
-        manager.MensagemSemConta = Message(load, "No Account", MessageRect(),
+        manager.NoAccountMessage = Message(load, "No Account", MessageRect(),
             "No pilot on this device yet: create one first.", Gold);
-        manager.MensagemCampoVazio = Message(load, ObjectNames.EmptyLogin, UiRect.At(Bottom, new Vector2(0, 112), new Vector2(500, 30)),
+        manager.EmptyFieldMessage = Message(load, ObjectNames.EmptyLogin, UiRect.At(Bottom, new Vector2(0, 112), new Vector2(500, 30)),
             "Type your login and your password.", ErrorRed).Get<Label>();
-        manager.MensagemContaCriada = Message(load, "Pilot Created", UiRect.At(Bottom, new Vector2(0, 112), new Vector2(500, 30)),
+        manager.AccountCreatedMessage = Message(load, "Pilot Created", UiRect.At(Bottom, new Vector2(0, 112), new Vector2(500, 30)),
             "Pilot created: log in to fly.", new Colour(0.55f, 1f, 0.6f)).Get<Label>();
         var logInButton = Button(load, ObjectNames.LogInButton, ConfirmRect(), GamePictures.ButtonPlate, "LOG IN", 32);
         logInButton.OnClick.Bind(manager, nameof(LoginManagement.LoadLogin));

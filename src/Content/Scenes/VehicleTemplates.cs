@@ -48,7 +48,7 @@ public static class VehicleTemplates
         Template? ship = null, car = null, motorbike = null;
         Parallel.Invoke(() => ship = Ship(), () => car = Car(), () => motorbike = Motorbike());
         var root = new SceneObject(ObjectNames.PersonagemStatus);
-        root.Add(new Personagem { ShipTemplate = ship!, CarTemplate = car!, MotoBikeTemplate = motorbike! });
+        root.Add(new Personagem { ShipTemplate = ship, CarTemplate = car, MotoBikeTemplate = motorbike });
         return new Template(root);
     }
 

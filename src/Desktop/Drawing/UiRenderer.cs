@@ -24,7 +24,7 @@ internal sealed class UiRenderer
         this.text = text;
     }
 
-    /// <summary>How much larger the player wants the interface's text (1 for as designed).</summary>
+    /// <summary>How much larger the player wants the interface's text (1 for the sizes the labels give).</summary>
     public float TextScale { get; set; } = 1f;
 
     public void Draw(Engine engine)

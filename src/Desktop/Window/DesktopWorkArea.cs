@@ -25,9 +25,9 @@ internal static partial class DesktopWorkArea
 
     private static ScreenRect? FromWindows()
     {
-        const uint GetWorkArea = 0x0030;
+        const uint spiGetWorkArea = 0x0030;
         var r = new WindowsRect();
-        if (!SystemParametersInfoW(GetWorkArea, 0, ref r, 0)) return null;
+        if (!SystemParametersInfoW(spiGetWorkArea, 0, ref r, 0)) return null;
         return r.Right > r.Left && r.Bottom > r.Top ? new ScreenRect(r.Left, r.Top, r.Right - r.Left, r.Bottom - r.Top) : null;
     }
 

@@ -109,7 +109,7 @@ public sealed class GameManagement : Behaviour, IReportsToSummary
     /// <summary>Sets the running state (time scale 1, not paused) whatever the state was. The way
     /// out of a paused level uses this rather than <see cref="Pausar"/>: a flip would pause again a
     /// level that something had resumed already.</summary>
-    public void Retomar()
+    public void Resume()
     {
         Engine.Time.Scale = 1f;
         pause = false;
@@ -118,10 +118,10 @@ public sealed class GameManagement : Behaviour, IReportsToSummary
     /// <summary>Leaves the scene running for the next one: the live level manager resumes, and a
     /// scene without one (a menu) is set running too, so no scene is ever entered frozen. Scene
     /// exits call this just before the switch, after every hook of the frame has had its say.</summary>
-    public static void RetomarAoSair(Platform.Engine engine)
+    public static void ResumeOnLeaving(Platform.Engine engine)
     {
         var manager = engine.FindWithTag(Tags.GameController)?.Get<GameManagement>();
-        if (manager is not null) manager.Retomar();
+        if (manager is not null) manager.Resume();
         else engine.Time.Scale = 1f;
     }
 

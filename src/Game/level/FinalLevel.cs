@@ -18,7 +18,7 @@ namespace Scrollfire.Game.Level;
 /// the game: ending again would pause once more a level that a button had just resumed on its way
 /// to the next scene.</para>
 /// <para>The save happens at the end itself, once, whichever screen follows, so no way out of the
-/// level can skip it and a button bound to <see cref="SalvarFase"/> cannot repeat it. The two raw
+/// level can skip it and a button bound to <see cref="SaveLevel"/> cannot repeat it. The two raw
 /// operations stay public: called on their own, each does its step again.</para>
 /// <para>Without a carrier (a level started from the command line) there is no slot: nothing is
 /// saved.</para>
@@ -120,7 +120,7 @@ public sealed class FinalLevel : Behaviour
 
     /// <summary>Saves the level's score and progress to the slot, once per level; later calls do
     /// nothing. The level end calls it; a panel button may too.</summary>
-    public void SalvarFase()
+    public void SaveLevel()
     {
         if (saved) return;
         saved = true;
@@ -182,7 +182,7 @@ public sealed class FinalLevel : Behaviour
         isfinishlevel = true;
         gamemanagement!.Pausar();   // not paused (checked above), so this pauses
         isMusicing = true;
-        SalvarFase();
+        SaveLevel();
         if (isNextPart == 0)
         {
             if (Scoretext is not null)

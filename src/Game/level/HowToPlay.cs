@@ -52,6 +52,6 @@ public sealed class HowToPlay : Behaviour
         Card?.SetActive(false);
         if (!pausedForCard) return;
         pausedForCard = false;
-        GameManagement._instance?.Retomar();
+        GameManagement._instance?.Resume();
     }
 }

@@ -16,5 +16,5 @@ public sealed class WatchAgain : Behaviour
     }
 
     /// <summary>Bound to the button.</summary>
-    public void Assistir() => Engine.Run.Get<WatchAgainOffer>().Asked = true;
+    public void Watch() => Engine.Run.Get<WatchAgainOffer>().Asked = true;
 }

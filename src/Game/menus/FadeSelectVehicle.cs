@@ -5,7 +5,7 @@ namespace Scrollfire.Game.Menus;
 
 /// <summary>
 /// The fade of the vehicle-selection panel: fades from black to clear when its object goes on and,
-/// when asked (<see cref="IniciarFadeOut"/>, bound to the panel's go button), to black, hides the
+/// when asked (<see cref="StartFadeOut"/>, bound to the panel's go button), to black, hides the
 /// panel and loads the map. 20 frames each way, counted in frames. A fade-out asked for
 /// during the fade-in waits for it, and the black image takes the presses while it shows.
 /// </summary>
@@ -35,7 +35,7 @@ public sealed class FadeSelectVehicle : Behaviour
     }
 
     /// <summary>Switches the fade on and asks for the fade-out that leads to the map.</summary>
-    public void IniciarFadeOut()
+    public void StartFadeOut()
     {
         Object.SetActive(true);
         isfadingout = true;

@@ -15,13 +15,13 @@ public static class SceneExit
 {
     /// <summary>Loads scene <paramref name="scene"/> at the end of this frame, running.</summary>
     public static void Load(Engine engine, int scene) =>
-        engine.Scenes.Load(scene, () => GameManagement.RetomarAoSair(engine));
+        engine.Scenes.Load(scene, () => GameManagement.ResumeOnLeaving(engine));
 
     /// <summary>Loads the scene named <paramref name="scene"/> at the end of this frame, running.</summary>
     public static void Load(Engine engine, string scene) =>
-        engine.Scenes.Load(scene, () => GameManagement.RetomarAoSair(engine));
+        engine.Scenes.Load(scene, () => GameManagement.ResumeOnLeaving(engine));
 
     /// <summary>Prepares scene <paramref name="scene"/> in the background and switches to it running.</summary>
     public static SceneLoad LoadInBackground(Engine engine, int scene) =>
-        engine.Scenes.LoadInBackground(scene, () => GameManagement.RetomarAoSair(engine));
+        engine.Scenes.LoadInBackground(scene, () => GameManagement.ResumeOnLeaving(engine));
 }

@@ -54,7 +54,7 @@ public sealed class LoginManagement : Behaviour
 
     /// <summary>The load panel's message for a device with no account yet ("create one first");
     /// without one the load panel's error message shows instead.</summary>
-    public SceneObject? MensagemSemConta;
+    public SceneObject? NoAccountMessage;
 
     /// <summary>Shown while a password is being checked or an account made (for instance on the
     /// confirm buttons).</summary>
@@ -62,11 +62,11 @@ public sealed class LoginManagement : Behaviour
 
     /// <summary>The load panel's line for a log-in with an empty box, which this behaviour fills
     /// with what is missing; without one the load panel's error message shows instead.</summary>
-    public Label? MensagemCampoVazio;
+    public Label? EmptyFieldMessage;
 
     /// <summary>The load panel's line after an account was made, which this behaviour fills with
     /// the new pilot's name; may be left empty.</summary>
-    public Label? MensagemContaCriada;
+    public Label? AccountCreatedMessage;
 
     /// <summary>The account name as last created on this screen.</summary>
     public string NomeSTRING = "";
@@ -159,10 +159,10 @@ public sealed class LoginManagement : Behaviour
             LoginFailed(noAccount: true);
             return;
         }
-        if (Missing(LoginLoad?.Text ?? "", PasswordLoad?.Text ?? "") is { } missing && MensagemCampoVazio is not null)
+        if (Missing(LoginLoad?.Text ?? "", PasswordLoad?.Text ?? "") is { } missing && EmptyFieldMessage is not null)
         {
-            Say(MensagemCampoVazio.Object);
-            MensagemCampoVazio.Text = missing;
+            Say(EmptyFieldMessage.Object);
+            EmptyFieldMessage.Text = missing;
             Engine.Log.Info("Aqui está errado");
             return;
         }
@@ -188,8 +188,8 @@ public sealed class LoginManagement : Behaviour
         PrefKeys.Password.Write(store, PasswordSTRING);
         CreateLoginPanel?.SetActive(false);
         MensagemCreateLoginErrada?.SetActive(false);
-        Say(MensagemContaCriada?.Object);
-        if (MensagemContaCriada is not null) MensagemContaCriada.Text = $"Pilot {NomeSTRING} created: log in to fly.";
+        Say(AccountCreatedMessage?.Object);
+        if (AccountCreatedMessage is not null) AccountCreatedMessage.Text = $"Pilot {NomeSTRING} created: log in to fly.";
         Engine.Log.Info("Aqui está certo");
     }
 
@@ -212,7 +212,7 @@ public sealed class LoginManagement : Behaviour
 
     private void LoginFailed(bool noAccount)
     {
-        Say(noAccount && MensagemSemConta is not null ? MensagemSemConta : MensagemLoadLoginErrada);
+        Say(noAccount && NoAccountMessage is not null ? NoAccountMessage : MensagemLoadLoginErrada);
         Engine.Log.Info("Aqui está errado");
     }
 
@@ -228,7 +228,7 @@ public sealed class LoginManagement : Behaviour
     /// <summary>Shows one of the load panel's lines, which share a place, and hides the others.</summary>
     private void Say(SceneObject? line)
     {
-        foreach (var other in new[] { MensagemLoadLoginErrada, MensagemSemConta, MensagemCampoVazio?.Object, MensagemContaCriada?.Object })
+        foreach (var other in new[] { MensagemLoadLoginErrada, NoAccountMessage, EmptyFieldMessage?.Object, AccountCreatedMessage?.Object })
             if (other is not null && other != line) other.SetActive(false);
         line?.SetActive(true);
     }

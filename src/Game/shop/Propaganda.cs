@@ -23,7 +23,7 @@ public sealed class Propaganda : Behaviour
     public const string SkippedEntry = "VOCE PULOU O VIDEO";
     public const string FinishedEntry = "FOI UM SUCESSO VOCÊ GANHOU RECOMPENSA";
 
-// The shop screen and the scene switcher: the advert holds a place for each, but no code reads them.
+    // The shop screen and the scene switcher: the advert holds a place for each, but no code reads them.
 #pragma warning disable CS0169, IDE0051
     private SceneObject? Loja;
     private Behaviour? switchscenes;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Scrollfire.Content;
 using Scrollfire.Game.Core;
@@ -137,17 +136,16 @@ internal sealed class GalleryWalk
         Run(1);
     }
 
-    /// <summary>Runs frames until <paramref name="done"/>, giving background work (a password
-    /// check, a scene load) real time; at most <paramref name="frames"/> frames.</summary>
+    /// <summary>Runs frames until <paramref name="done"/>, at most <paramref name="frames"/> of them.
+    /// A scene loading in the background is prepared before each frame (a password's answer comes at
+    /// a frame of its own), so the walk takes the same frames on a busy machine as on a quiet one.</summary>
     public void RunUntil(Func<bool> done, string what, int frames = 60 * 30)
     {
-        var clock = Stopwatch.StartNew();
         for (int n = 0; !done(); n++)
         {
-            // Frames for what the game counts; real seconds too, for work in the background.
-            if ((n >= frames && clock.Elapsed.TotalSeconds > 3) || clock.Elapsed.TotalSeconds > 60) throw new GallerySkip($"{what} did not show (scene {Engine.Scenes.ActiveName})");
+            if (n >= frames) throw new GallerySkip($"{what} did not show (scene {Engine.Scenes.ActiveName})");
+            Engine.Scenes.FinishBackgroundPreparation();
             Run(1);
-            if (n % 8 == 0) Thread.Sleep(1);
         }
     }
 

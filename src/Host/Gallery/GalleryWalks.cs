@@ -1,3 +1,4 @@
+using Scrollfire.Content;
 using Scrollfire.Host.Replay;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Menus;
@@ -43,6 +44,9 @@ internal static class GalleryWalks
     /// <summary>Every walk of the gallery.</summary>
     private static void Shoot(IGalleryCamera camera, string folder, List<string> made, List<string> notes)
     {
+        // Every picture is made before the first walk, so a screen whose pictures are painted behind
+        // it shows them on a busy machine as on a quiet one.
+        ContentPreparation.PrepareAll(Environment.ProcessorCount).Wait();
         Walk(camera, folder, made, notes, "the menus and level 1", FrontDoorToLevelEnd);
         if (!made.Any(m => m.StartsWith("13-game-over", StringComparison.Ordinal)))
             Walk(camera, folder, made, notes, "game over", GameOver);

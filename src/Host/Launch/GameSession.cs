@@ -174,7 +174,7 @@ internal sealed class GameSession : IDisposable
     /// <summary>Builds the first scene now, on the main thread.</summary>
     public void LoadFirstScene()
     {
-        if (Content.IsFaulted) Engine.Log.Error($"Some pictures or sounds could not be made ahead: {Content.Exception!.GetBaseException().Message}");
+        if (Content.IsFaulted) Engine.Log.Error($"Some pictures or sounds could not be made ahead: {Content.Exception.GetBaseException().Message}");
         var now = Engine.Prefs switch
         {
             SqlitePreferenceStore s => s.Snapshot(),

@@ -98,8 +98,8 @@ public sealed class InputRecording
             WritePayload(w);
         byte[] body = payload.ToArray();
         output.Write(Magic);
-        output.WriteByte((byte)(FormatVersion & 0xFF));
-        output.WriteByte((byte)(FormatVersion >> 8));
+        output.WriteByte(FormatVersion & 0xFF);
+        output.WriteByte(FormatVersion >> 8);
         output.Write(SHA256.HashData(body));
         output.Write(body);
     }

@@ -87,6 +87,18 @@ public sealed class SceneDirector
         return load;
     }
 
+    /// <summary>
+    /// Waits on the calling thread until the background load under way is prepared, so that it
+    /// switches in at the end of the next frame as a ready load does; nothing when none is under way.
+    /// A caller that steps frames and wants the scene rather than the wait (a test, the gallery's
+    /// walk) calls it before each frame, and then the number of frames a load takes no longer
+    /// depends on how busy the machine is.
+    /// </summary>
+    public void FinishBackgroundPreparation()
+    {
+        if (background is { Preparation: { } task }) WaitFor(task);
+    }
+
     /// <summary>Builds a scene right now; for the host's first scene and for tests.</summary>
     public void LoadNow(int number)
     {
@@ -114,17 +126,23 @@ public sealed class SceneDirector
         if (background is { Preparation: { } task } load && (BackgroundSwitchGate is { } gate ? gate() : task.IsCompleted))
         {
             // A replay's gate lets the load in at the frame where the recorded run had it, ready or not yet.
-            if (!task.IsCompleted) ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
+            WaitFor(task);
             background = null;
             if (task.IsFaulted)
             {
-                ShowError(load.Number, task.Exception!.GetBaseException());
+                ShowError(load.Number, task.Exception.GetBaseException());
                 return;
             }
             RunBeforeSwitch(load.BeforeSwitch);
             Switch(load.Number, task.Result, prepare: false);
             load.Finish();
         }
+    }
+
+    /// <summary>Waits for a preparation to end, however it ends; a failure is shown when the load switches.</summary>
+    private static void WaitFor(Task task)
+    {
+        if (!task.IsCompleted) ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
     }
 
     private void RunBeforeSwitch(Action? action)

@@ -75,7 +75,7 @@ public class KeptVolumesTests
     [Fact]
     public void The_volume_keys_stand_apart_from_the_games_and_the_comfort_keys()
     {
-        var others = PrefKeys.All.Select(k => k.ToString()!).Concat(ComfortKeys.All.Select(k => k.Name)).ToHashSet(StringComparer.Ordinal);
+        var others = PrefKeys.All.Select(k => k.ToString()).Concat(ComfortKeys.All.Select(k => k.Name)).ToHashSet(StringComparer.Ordinal);
         foreach (var key in PrefKeys.PlayerSettings)
         {
             Assert.StartsWith("scrollfire.", key.Name, StringComparison.Ordinal);

@@ -96,19 +96,19 @@ public sealed class MenuStage
         Engine.RunFrame(Frame);
     }
 
-    /// <summary>Runs frames until <paramref name="done"/> holds, for work that finishes on another
-    /// thread; fails after ten seconds of real time.</summary>
-    public int RunUntil(Func<bool> done)
+    /// <summary>Runs frames until <paramref name="done"/> holds and returns how many ran; fails after
+    /// <paramref name="frames"/>. A scene loading in the background is prepared before each frame,
+    /// and a password's answer comes at a frame of its own, so the count does not depend on the machine.</summary>
+    public int RunUntil(Func<bool> done, int frames = 60 * 20)
     {
-        var until = DateTime.UtcNow.AddSeconds(10);
-        int frames = 0;
+        int ran = 0;
         while (!done())
         {
-            if (DateTime.UtcNow > until) throw new TimeoutException("the awaited state never came");
+            if (ran >= frames) throw new Xunit.Sdk.XunitException($"the awaited state did not come in {frames} frames");
+            Engine.Scenes.FinishBackgroundPreparation();
             Run();
-            frames++;
-            Thread.Sleep(1);
+            ran++;
         }
-        return frames;
+        return ran;
     }
 }

@@ -95,7 +95,7 @@ public sealed class TestLevel
         var portrait = Image(canvas, "HUDRetratoPlayer");
         var specialBar = Image(canvas, "SpecialBar");
         specialBar.FillAmount = 0f;
-        var rubis = Child(canvas, "Rubis").Add(new Label());
+        var rubies = Child(canvas, "Rubis").Add(new Label());
         var progress = Child(canvas, "Progress").Add(new ScrollBar());
         Image(canvas, "LifeBar", "LifeBar");
         Image(canvas, "LifeBarPlus", "LifeBarPlus");
@@ -124,7 +124,7 @@ public sealed class TestLevel
             HUDRetratoPlayer = portrait,
             SpecialBar = specialBar,
             scrollMe = progress,
-            Rubis = rubis,
+            Rubis = rubies,
         });
         scene.Add(manager);
 

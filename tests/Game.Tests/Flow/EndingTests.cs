@@ -62,7 +62,7 @@ public class EndingTests
         Assert.True(column.AnchoredPosition.Y > startY, "the credits roll while the level stands paused");
 
         if (skip) p.Tap("Credits Skip");
-        else p.RunUntil(() => p.Engine.Scenes.ActiveNumber == SceneNumbers.Map, "the map after the credits", seconds: 30f);
+        else p.RunUntil(() => p.Engine.Scenes.ActiveNumber == SceneNumbers.Map, "the map after the credits", frames: 60 * 60);
         p.Run(2);
         Assert.Equal(SceneNumbers.Map, p.Engine.Scenes.ActiveNumber);
         Assert.Equal(1f, p.Engine.Time.Scale);

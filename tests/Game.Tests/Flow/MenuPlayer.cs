@@ -99,16 +99,16 @@ public sealed class MenuPlayer
         Assert.Equal(text, Live(name).Get<InputField>()!.Text);
     }
 
-    /// <summary>Runs frames until <paramref name="done"/> holds, giving a background task (a password
-    /// check, a scene load) real time to finish; fails after <paramref name="seconds"/>.</summary>
-    public void RunUntil(Func<bool> done, string what, float seconds = 20f)
+    /// <summary>Runs frames until <paramref name="done"/> holds; fails after <paramref name="frames"/>
+    /// frames. A scene loading in the background is prepared before each frame, so how many frames
+    /// a load takes does not depend on the machine.</summary>
+    public void RunUntil(Func<bool> done, string what, int frames = 60 * 20)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done())
+        for (int n = 0; !done(); n++)
         {
-            if (clock.Elapsed.TotalSeconds > seconds) throw new Xunit.Sdk.XunitException($"timed out waiting for {what} (scene {Engine.Scenes.ActiveName})");
+            if (n >= frames) throw new Xunit.Sdk.XunitException($"{what} did not come in {frames} frames (scene {Engine.Scenes.ActiveName})");
+            Engine.Scenes.FinishBackgroundPreparation();
             Run(1);
-            Thread.Sleep(1);
         }
     }
 }

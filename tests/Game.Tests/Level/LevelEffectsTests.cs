@@ -17,10 +17,10 @@ public class LevelEffectsTests
     {
         var s = new MenuStage();
         var manager = s.Add(new GameManagement(), "GameController", Tags.GameController);
-        var fim = new SceneObject("Fim", Tags.FimIcon) { LocalPosition = new Vector3(markerX, 0, 0) };
-        fim.Add(new FinalLevel());
-        fim.Add(new BoxCollider { Size = Vector2.One });
-        s.Engine.Add(fim);
+        var finish = new SceneObject("Fim", Tags.FimIcon) { LocalPosition = new Vector3(markerX, 0, 0) };
+        finish.Add(new FinalLevel());
+        finish.Add(new BoxCollider { Size = Vector2.One });
+        s.Engine.Add(finish);
         return (s, manager);
     }
 

@@ -53,13 +53,13 @@ public sealed class EndingLevel
         Scroll = engine.Create("Scroll");
         Switch = engine.Create("Switch").Add(new SwitchScenes());
 
-        var fim = new SceneObject("Fim", Tags.FimIcon) { LocalPosition = new Vector3(1, 0, 0) };
-        Marker = fim.Add(new FinalLevel
+        var finish = new SceneObject("Fim", Tags.FimIcon) { LocalPosition = new Vector3(1, 0, 0) };
+        Marker = finish.Add(new FinalLevel
         {
             speed = 0.25f, level = 2, porcentagemJogo = 0.34f, isNextPart = isNextPart,
             Scoretext = ScoreText, scroll = Scroll, Finish = Panel, LoadingManagement = Loading,
         });
-        engine.Add(fim);
+        engine.Add(finish);
         Game.Run(1);
         Game.Vehicle!.score = 120;
     }
@@ -101,7 +101,7 @@ public class LevelEndTests
         float x = end.Marker.Object.Position.X;
         end.Manager.Pausar();
         end.Game.Run(3);
-        end.Marker.SalvarFase();   // a panel button bound to the save
+        end.Marker.SaveLevel();   // a panel button bound to the save
 
         Assert.False(end.Manager.pause);
         Assert.Equal(1f, end.Game.Engine.Time.Scale);

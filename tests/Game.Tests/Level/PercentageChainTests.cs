@@ -59,7 +59,7 @@ public class PercentageChainTests
         var s = new MenuStage();
         var marker = s.Add(new FinalLevel { level = 2, porcentagemJogo = 0.34f });
         s.Run();
-        marker.SalvarFase();
+        marker.SaveLevel();
 
         var s2 = new MenuStage();
         s2.Add(new LoadManagement());

@@ -150,7 +150,7 @@ public class FadeTests
         var fadeObject = s.Ui("Vehicle Fade");
         var fade = fadeObject.Add(new FadeSelectVehicle { Black = fadeObject.Add(new UiImage()), selectVehicles = panel });
         s.Run(3);
-        fade.IniciarFadeOut();   // asked for during the fade-in: it waits
+        fade.StartFadeOut();   // asked for during the fade-in: it waits
 
         s.Run(17);
         Assert.True(fade.Object.ActiveSelf);

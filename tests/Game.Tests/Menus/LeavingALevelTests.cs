@@ -49,9 +49,12 @@ public class LeavingALevelTests
 
         int next = Leave(end, exit);
         var engine = end.Game.Engine;
-        var until = DateTime.UtcNow.AddSeconds(10);
         int loads = engine.Scenes.LoadCount;
-        while (engine.Scenes.LoadCount == loads && DateTime.UtcNow < until) { end.Game.Run(1); Thread.Sleep(1); }
+        for (int n = 0; engine.Scenes.LoadCount == loads && n < 60; n++)
+        {
+            engine.Scenes.FinishBackgroundPreparation();
+            end.Game.Run(1);
+        }
         end.Game.Run(3);
 
         Assert.Equal(next, engine.Scenes.ActiveNumber);

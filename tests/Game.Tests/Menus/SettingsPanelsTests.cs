@@ -197,8 +197,8 @@ public sealed class SettingsPanelsTests : IDisposable
     [Fact]
     public void Settings_keys_stand_apart_from_the_games_own_keys()
     {
-        var gameKeys = PrefKeys.All.Select(k => k.ToString()!).ToHashSet(StringComparer.Ordinal);
-        var names = PrefKeys.Settings.Select(k => k.ToString()!).ToList();
+        var gameKeys = PrefKeys.All.Select(k => k.ToString()).ToHashSet(StringComparer.Ordinal);
+        var names = PrefKeys.Settings.Select(k => k.ToString()).ToList();
         Assert.All(names, n => Assert.StartsWith("scrollfire.", n, StringComparison.Ordinal));
         Assert.Empty(names.Intersect(gameKeys));
         Assert.Empty(names.Intersect(ComfortKeys.All.Select(k => k.Name)));

@@ -36,14 +36,15 @@ public class ShopAndOptionsScreenTests
             RunUntil(() => Shown("Hub") && !Shown("Scene Fade"), "the hub after the log-in fade");
         }
 
+        /// <summary>Runs frames until <paramref name="done"/> holds, a scene loading in the background
+        /// prepared before each; fails after twenty seconds of frames.</summary>
         public void RunUntil(Func<bool> done, string what)
         {
-            var clock = System.Diagnostics.Stopwatch.StartNew();
-            while (!done())
+            for (int n = 0; !done(); n++)
             {
-                if (clock.Elapsed.TotalSeconds > 20) throw new Xunit.Sdk.XunitException($"timed out waiting for {what}");
+                if (n >= 60 * 20) throw new Xunit.Sdk.XunitException($"{what} did not come in {n} frames");
+                Engine.Scenes.FinishBackgroundPreparation();
                 Run(1);
-                Thread.Sleep(1);
             }
         }
 

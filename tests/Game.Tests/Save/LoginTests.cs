@@ -30,7 +30,7 @@ public class LoginTests
                 PasswordLoad = s.Field("PasswordLoad"),
                 MensagemCreateLoginErrada = s.Object("CreateError", active: false),
                 MensagemLoadLoginErrada = s.Object("LoadError", active: false),
-                MensagemSemConta = s.Object("NoAccount", active: false),
+                NoAccountMessage = s.Object("NoAccount", active: false),
                 CreateLoginPanel = s.Object("CreatePanel"),
                 LoadLoginPanel = s.Object("LoadPanel"),
                 CheckingView = s.Object("Checking"),
@@ -142,7 +142,7 @@ public class LoginTests
 
         screen.LogIn(login, password);
 
-        Assert.True(screen.Login.MensagemSemConta!.ActiveSelf);
+        Assert.True(screen.Login.NoAccountMessage!.ActiveSelf);
         Assert.False(screen.Fade.isfadingout);
         Assert.False(screen.Fade.Object.ActiveSelf);
         Assert.Contains("Aqui está errado", screen.Said);
@@ -161,7 +161,7 @@ public class LoginTests
         screen.LogIn(login, password);
 
         Assert.True(screen.Login.MensagemLoadLoginErrada!.ActiveSelf);
-        Assert.False(screen.Login.MensagemSemConta!.ActiveSelf);
+        Assert.False(screen.Login.NoAccountMessage!.ActiveSelf);
         Assert.False(screen.Fade.isfadingout);
         Assert.Equal("", screen.Login.LoginView!.Text);
     }

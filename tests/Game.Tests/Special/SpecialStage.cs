@@ -15,11 +15,13 @@ namespace Scrollfire.Game.Tests.Special;
 /// <summary>
 /// The small test level with its special-attack object dressed as a level's would be: the attack's
 /// behaviour, an animator, a sound source and a box trigger area, and the two special portraits in
-/// the display. The vehicle is the one of <paramref name="vehicle"/>; the level starts with
-/// <paramref name="energy"/> bought as starting special energy.
+/// the display.
 /// </summary>
 public sealed class SpecialStage
 {
+    /// <param name="vehicle">The vehicle the level makes.</param>
+    /// <param name="energy">The starting special energy bought in the shop.</param>
+    /// <param name="prefs">The store the level reads; a fresh one when null.</param>
     public SpecialStage(classe vehicle, float energy = 1f, MemoryPreferenceStore? prefs = null)
     {
         prefs ??= new MemoryPreferenceStore();

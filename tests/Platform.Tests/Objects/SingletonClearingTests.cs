@@ -6,9 +6,9 @@ public class SingletonClearingTests
 {
     private sealed class Manager : Behaviour
     {
-        [ThreadStatic] public static Manager? _instance;
-        [ThreadStatic] public static Behaviour? partner;
-        protected internal override void OnCreated() => _instance = this;
+        [ThreadStatic] public static Manager? Instance;
+        [ThreadStatic] public static Behaviour? Partner;
+        protected internal override void OnCreated() => Instance = this;
     }
 
     private sealed class Other : Behaviour;
@@ -16,7 +16,7 @@ public class SingletonClearingTests
     /// <summary>A behaviour with no object in the scene that holds a note of another's.</summary>
     private sealed class Shop : Behaviour
     {
-        [ThreadStatic] public static Behaviour? customer;
+        [ThreadStatic] public static Behaviour? Customer;
     }
 
     [Fact]
@@ -28,19 +28,19 @@ public class SingletonClearingTests
         var second = engine.Create("Second");
         var newer = second.Add<Manager>();
         var other = engine.Create("Other").Add<Other>();
-        Assert.Same(newer, Manager._instance);   // last writer wins
-        Manager.partner = other;
-        Shop.customer = other;
+        Assert.Same(newer, Manager.Instance);   // last writer wins
+        Manager.Partner = other;
+        Shop.Customer = other;
 
         engine.Destroy(first);
-        Assert.Same(newer, Manager._instance);
-        Assert.Same(other, Manager.partner);
+        Assert.Same(newer, Manager.Instance);
+        Assert.Same(other, Manager.Partner);
 
         engine.Destroy(other.Object);
-        Assert.Null(Manager.partner);   // any behaviour-typed static, not only the type's own
-        Assert.Null(Shop.customer);     // also on a type with nothing in the scene
+        Assert.Null(Manager.Partner);   // any behaviour-typed static, not only the type's own
+        Assert.Null(Shop.Customer);     // also on a type with nothing in the scene
         engine.Destroy(second);
-        Assert.Null(Manager._instance);   // at once, not at the end of the frame
+        Assert.Null(Manager.Instance);   // at once, not at the end of the frame
         Assert.NotNull(older);
     }
 
@@ -54,14 +54,14 @@ public class SingletonClearingTests
                 .Add(new Scrollfire.Platform.Scenes.DelegateSceneRecipe("B", _ => { })),
         });
         engine.Scenes.LoadNow(0);
-        Assert.NotNull(Manager._instance);
+        Assert.NotNull(Manager.Instance);
         engine.Scenes.LoadNow(1);
-        Assert.Null(Manager._instance);
+        Assert.Null(Manager.Instance);
 
         engine.Scenes.LoadNow(0);
-        engine.KeepAcrossSceneLoads(Manager._instance!.Object);
-        var kept = Manager._instance;
+        engine.KeepAcrossSceneLoads(Manager.Instance!.Object);
+        var kept = Manager.Instance;
         engine.Scenes.LoadNow(1);
-        Assert.Same(kept, Manager._instance);
+        Assert.Same(kept, Manager.Instance);
     }
 }

@@ -38,7 +38,7 @@ public class BackgroundLoadTests
         Assert.NotEqual(Environment.CurrentManagedThreadId, preparedOnThread);
 
         gate.Set();
-        Assert.True(BlockingWait.Ended(load.Preparation!));
+        stage.Engine.Scenes.FinishBackgroundPreparation();
         Assert.Equal(0.9f, load.Progress, 3);
         Assert.False(load.IsDone);
         stage.TakeCalls();
@@ -66,7 +66,7 @@ public class BackgroundLoadTests
         stage.Engine.Scenes.BackgroundSwitchGate = () => open;
 
         var quick = stage.Engine.Scenes.LoadInBackground(1);
-        Assert.True(BlockingWait.Ended(quick.Preparation!));
+        stage.Engine.Scenes.FinishBackgroundPreparation();
         stage.Frames(3, Stage.StepFrame);
         Assert.Equal(0, stage.Engine.Scenes.ActiveNumber);
         open = true;
@@ -74,8 +74,8 @@ public class BackgroundLoadTests
         Assert.Equal(1, stage.Engine.Scenes.ActiveNumber);
 
         var late = stage.Engine.Scenes.LoadInBackground(2);
-        // Let the preparation go a moment after the frame's end has begun waiting for it.
-        _ = Task.Delay(50).ContinueWith(_ => slow.Set());
+        // The preparation goes on only once the gate has opened at the frame's end, which must wait for it.
+        stage.Engine.Scenes.BackgroundSwitchGate = () => { slow.Set(); return true; };
         stage.Step();
         Assert.True(late.IsDone);
         Assert.Equal(2, stage.Engine.Scenes.ActiveNumber);

@@ -32,8 +32,8 @@ public class BeforeSwitchTests
 
         if (background)
         {
-            var load = stage.Engine.Scenes.LoadInBackground(1, Last);
-            Assert.True(BlockingWait.Ended(load.Preparation!));
+            stage.Engine.Scenes.LoadInBackground(1, Last);
+            stage.Engine.Scenes.FinishBackgroundPreparation();
         }
         else stage.Engine.Scenes.Load(1, Last);
         stage.Step();

@@ -44,8 +44,8 @@ public class ErrorScreenTests
             case How.Now: stage.Engine.Scenes.LoadNow(1); break;
             case How.AtFrameEnd: stage.Engine.Scenes.Load(1); stage.Step(); break;
             default:
-                var load = stage.Engine.Scenes.LoadInBackground(1);
-                BlockingWait.Ended(load.Preparation!);
+                stage.Engine.Scenes.LoadInBackground(1);
+                stage.Engine.Scenes.FinishBackgroundPreparation();
                 stage.Step();
                 break;
         }
