@@ -7,13 +7,14 @@
 # preference store. Screenshots go to $E2E_OUT (default: a temporary folder, removed at the end).
 set -euo pipefail
 cd "$(dirname "$0")/.."
+source .ci/quiet-build.sh
 
 if [ "${1:-}" != "--inside" ]; then
   if ! command -v xdotool >/dev/null 2>&1 || ! command -v python3 >/dev/null 2>&1; then
     apt-get update
     apt-get install -y xdotool python3-minimal
   fi
-  dotnet build src/Desktop -c Release >/dev/null
+  quiet_build src/Desktop -c Release
   # A screen the size of the game, so window pixels are game pixels.
   exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" --inside
 fi

@@ -9,6 +9,7 @@
 # Screenshots go to $E2E_OUT (default: a temporary folder, removed at the end).
 set -euo pipefail
 cd "$(dirname "$0")/.."
+source .ci/quiet-build.sh
 
 if [ "${1:-}" != "--inside" ]; then
   missing=""
@@ -19,7 +20,7 @@ if [ "${1:-}" != "--inside" ]; then
     # shellcheck disable=SC2086
     apt-get install -y $missing
   fi
-  dotnet build src/Desktop -c Release >/dev/null
+  quiet_build src/Desktop -c Release
   # A screen the size of the game, so window pixels are game pixels.
   exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" --inside
 fi

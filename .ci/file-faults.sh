@@ -5,8 +5,9 @@
 # The disk cases need root and mount; without them they are skipped with a note.
 set -euo pipefail
 cd "$(dirname "$0")/.."
+source .ci/quiet-build.sh
 
-dotnet build src/Desktop -c Release >/dev/null
+quiet_build src/Desktop -c Release
 
 work="$(mktemp -d)"
 mounts=()

@@ -11,6 +11,7 @@
 # Nothing may clip anywhere. Recordings and screenshots go to $SOUND_OUT when it is set.
 set -euo pipefail
 cd "$(dirname "$0")/.."
+source .ci/quiet-build.sh
 
 rate=44100
 # Where the pause panel's OPTIONS button lies (window pixels; the window is the game's 1280x720).
@@ -28,9 +29,9 @@ if [ "${1:-}" != "--level" ]; then
     apt-get update
     apt-get install -y "${missing[@]}"
   fi
-  dotnet build src/Desktop -c Release >/dev/null
+  quiet_build src/Desktop -c Release
   # The measuring tool builds once here, so the runs below are not kept waiting by it.
-  dotnet build .ci/sound-measure.cs >/dev/null
+  quiet_build .ci/sound-measure.cs
 
   work="$(mktemp -d)"
   export SOUND_WORK="$work"
