@@ -105,6 +105,16 @@ public static class GamePictures
     /// <summary>The three flickering frames of the robot's electric beam.</summary>
     public static IReadOnlyList<Picture> RobotBeamFrames => robotBeamFrames.Value;
 
+    /// <summary>Every picture painted so far (none is painted by asking), for the memory figures.</summary>
+    public static IEnumerable<Picture> MadeSoFar()
+    {
+        foreach (var recipe in All)
+            if (recipe.IsMade) yield return recipe.Picture;
+        foreach (var frames in new[] { explosionFrames, robotBeamFrames })
+            if (frames.IsValueCreated)
+                foreach (var picture in frames.Value) yield return picture;
+    }
+
     /// <summary>The six frames of an explosion, in play order.</summary>
     public static IReadOnlyList<Picture> ExplosionFrames => explosionFrames.Value;
 

@@ -217,6 +217,8 @@ internal sealed class GameWindow : IDisposable
         sceneTimes.Report();
         var collections = Memory.Collections();
         engine.Log.Info($"resident after {ran} frames: {Memory.ResidentMegabytes()} MB; collections: gen0 {collections.Gen0}, gen1 {collections.Gen1}, gen2 {collections.Gen2}");
+        long pixelsHeld = Scrollfire.Content.Art.GamePictures.MadeSoFar().Where(p => p.HasPixels).Sum(p => (long)p.Pixels.Length);
+        engine.Log.Info($"held after {ran} frames: {Memory.ManagedHeap()}; pictures' pixels {pixelsHeld / (1024 * 1024)} MB, textures {textures.Bytes / (1024 * 1024)} MB");
         display.Leave();
         engine.Prefs.CommitFrame();
         // Saving after the loop keeps the time it takes out of the frame figures. A run told to stop

@@ -24,6 +24,18 @@ internal static class Memory
         return self.WorkingSet64 / (1024 * 1024);
     }
 
+    /// <summary>The managed heap as the collector last saw it: its size and committed memory, and
+    /// the large- and pinned-object heaps (where pictures' pixels and sounds' samples live) with the
+    /// free space left inside them, in whole megabytes.</summary>
+    public static string ManagedHeap()
+    {
+        var info = GC.GetGCMemoryInfo(GCKind.Any);
+        var gens = info.GenerationInfo;
+        static long Mb(long bytes) => bytes / (1024 * 1024);
+        static string Of(GCGenerationInfo gen) => $"{Mb(gen.SizeAfterBytes)} MB ({Mb(gen.FragmentationAfterBytes)} free)";
+        return $"managed heap {Mb(info.HeapSizeBytes)} MB, {Mb(info.TotalCommittedBytes)} MB committed; large objects {Of(gens[3])}, pinned {Of(gens[4])}";
+    }
+
     /// <summary>Collects everything dead, compacting the large-object heap, and hands the free
     /// memory back to the system. Kept pictures and sounds are pinned, so it moves little, but it
     /// still stops every thread for some tens of milliseconds: call it where a pause cannot be seen.</summary>
