@@ -21,11 +21,12 @@ internal static class MemoryReport
             .Concat(GamePictures.ExplosionFrames).Concat(GamePictures.RobotBeamFrames).ToList();
         var sounds = GameSounds.All.Select(make => make())
             .Concat(GameSounds.MusicCaptions.Select(c => GameSounds.Music(c)!)).Distinct().ToList();
-        long pictureBytes = pictures.Sum(p => (long)p.Pixels.Length);
+        static long Plain(Picture p) => (long)p.Width * p.Height * 4;
+        long pictureBytes = pictures.Sum(Plain);
         long soundBytes = sounds.Sum(s => (long)s.SampleCount * sizeof(short));
-        Console.WriteLine($"pictures: {pictures.Count}, {Mb(pictureBytes)} MB of pixels");
-        foreach (var p in pictures.OrderByDescending(p => p.Pixels.Length).Take(12))
-            Console.WriteLine($"  {p.Name,-22} {p.Width}x{p.Height}  {Mb(p.Pixels.Length)} MB");
+        Console.WriteLine($"pictures: {pictures.Count}, {Mb(pictureBytes)} MB of pixels, held packed in {Mb(pictures.Sum(p => p.HeldBytes))} MB");
+        foreach (var p in pictures.OrderByDescending(Plain).Take(12))
+            Console.WriteLine($"  {p.Name,-22} {p.Width}x{p.Height}  {Mb(Plain(p))} MB, packed {Mb(p.HeldBytes)} MB");
         Console.WriteLine($"sounds: {sounds.Count}, {Mb(soundBytes)} MB of samples");
         foreach (var s in sounds.OrderByDescending(s => s.SampleCount).Take(10))
             Console.WriteLine($"  {s.Name,-22} {s.LengthSeconds:0.0} s  {Mb(s.SampleCount * 2L)} MB");

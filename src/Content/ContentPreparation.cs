@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Scrollfire.Content.Art;
 using Scrollfire.Content.Sound;
+using Scrollfire.Platform.Drawing;
 
 namespace Scrollfire.Content;
 
@@ -29,8 +30,10 @@ public static class ContentPreparation
     public static int QuietWorkers => Math.Max(1, Environment.ProcessorCount / 4);
 
     /// <summary>Starts making everything not made yet on <paramref name="workers"/> threads of its own,
-    /// sounds first (the music loops take longest); see <see cref="InBackground"/>.</summary>
-    public static Task PrepareAll(int workers)
+    /// sounds first (the music loops take longest), then packs every picture (see
+    /// <see cref="Picture.Pack"/>): a scene draws few of the game's pictures, and those it draws are
+    /// textures by then. See <see cref="InBackground"/>.</summary>
+    public static async Task PrepareAll(int workers)
     {
         var work = new List<Action>();
         foreach (var sound in GameSounds.All) work.Add(() => sound());
@@ -38,7 +41,9 @@ public static class ContentPreparation
         foreach (var recipe in GamePictures.All) work.Add(() => _ = recipe.Picture);
         work.Add(() => _ = GamePictures.ExplosionFrames);
         work.Add(() => _ = GamePictures.RobotBeamFrames);
-        return InBackground(work, workers);
+        await InBackground(work, workers).ConfigureAwait(false);
+        // Only once all is painted: a picture painted from another unpacks that one for good.
+        await InBackground(GamePictures.MadeSoFar().Select(picture => (Action)picture.Pack).ToList(), workers).ConfigureAwait(false);
     }
 
     /// <summary>Does these pieces of work, in their order, on <paramref name="workers"/> threads of

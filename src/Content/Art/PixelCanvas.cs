@@ -153,9 +153,10 @@ public sealed class PixelCanvas
     /// <summary>The finished picture, straight alpha, rows top to bottom.</summary>
     public Picture ToPicture(string name)
     {
-        // Pinned: a finished picture is kept for good, so a collection that compacts the heap (to hand
-        // back what painting left behind) need not move it. Zeroed: clear pixels are skipped below.
-        var bytes = GC.AllocateArray<byte>(px.Length, pinned: true);
+        // Not pinned: once painting is over the picture is packed or becomes a texture, and these pixels
+        // die; held among the pinned ones for good, they left holes no collection could close.
+        // Zeroed: clear pixels are skipped below.
+        var bytes = new byte[px.Length];
         for (int i = 0; i < px.Length; i += 4)
         {
             float a = px[i + 3];

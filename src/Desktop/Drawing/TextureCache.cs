@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Scrollfire.Platform.Drawing;
 
@@ -72,21 +73,34 @@ internal sealed class TextureCache : IDisposable
 
     private static unsafe Texture2D Upload(Picture picture)
     {
-        fixed (byte* pixels = picture.Pixels)
+        if (!picture.IsPacked)
+            fixed (byte* pixels = picture.Pixels) return Upload(picture, pixels);
+        // A packed picture is unpacked outside the managed heap, only for as long as the upload takes,
+        // so it stays packed (or is let go) and drawing it leaves no garbage behind.
+        nuint size = (nuint)picture.Width * (nuint)picture.Height * 4;
+        byte* unpacked = (byte*)NativeMemory.Alloc(size);
+        try
         {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = picture.Width,
-                Height = picture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
+            picture.CopyPixelsTo(new Span<byte>(unpacked, checked((int)size)));
+            return Upload(picture, unpacked);
         }
+        finally { NativeMemory.Free(unpacked); }
+    }
+
+    private static unsafe Texture2D Upload(Picture picture, byte* pixels)
+    {
+        var image = new Image
+        {
+            Data = pixels,
+            Width = picture.Width,
+            Height = picture.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     /// <summary>Bytes of the textures held now (4 a pixel).</summary>

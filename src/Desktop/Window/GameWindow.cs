@@ -135,10 +135,13 @@ internal sealed class GameWindow : IDisposable
     private bool paintingLetGo;
     private SceneTimes sceneTimes = null!;
 
-    /// <summary>Once every picture and sound is made: each uploaded picture is held as its texture
-    /// alone, and the canvases painting left behind are handed back to the system. The collection
-    /// takes 40-90 ms, so it waits for a moment play stands still (a pause, a level's end panel) or a
-    /// new scene's first frame.</summary>
+    /// <summary>As soon as every picture and sound is made (behind the first scene, a couple of
+    /// seconds in on a quiet machine): each uploaded picture is held as its texture alone, the others
+    /// are packed by then, and the canvases and plain pixels painting left behind are handed back to
+    /// the system. The collection stops the game once, for about 40 ms: behind the menu, where a game
+    /// starts, nobody sees it; a level started directly (<c>--scene</c>) shows one late frame in its
+    /// first seconds, among those its first frames already have. Waiting for a still moment instead
+    /// kept a level played straight through at twice the memory until its end.</summary>
     private void LetGoOfPainting()
     {
         paintingLetGo = true;
@@ -209,7 +212,7 @@ internal sealed class GameWindow : IDisposable
             else shownEvery.Add(Stopwatch.GetElapsedTime(lastShown, shown).TotalMilliseconds);
             lastShown = shown;
             textures.EndFrame();
-            if (!paintingLetGo && session.Content.IsCompleted && (engine.Time.Scale == 0f || sceneChanged)) LetGoOfPainting();
+            if (!paintingLetGo && session.Content.IsCompleted) LetGoOfPainting();
             if (last) break;
         }
         int ran = step.Frames;
@@ -217,7 +220,7 @@ internal sealed class GameWindow : IDisposable
         sceneTimes.Report();
         var collections = Memory.Collections();
         engine.Log.Info($"resident after {ran} frames: {Memory.ResidentMegabytes()} MB; collections: gen0 {collections.Gen0}, gen1 {collections.Gen1}, gen2 {collections.Gen2}");
-        long pixelsHeld = Scrollfire.Content.Art.GamePictures.MadeSoFar().Where(p => p.HasPixels).Sum(p => (long)p.Pixels.Length);
+        long pixelsHeld = Scrollfire.Content.Art.GamePictures.MadeSoFar().Sum(p => p.HeldBytes);
         engine.Log.Info($"held after {ran} frames: {Memory.ManagedHeap()}; pictures' pixels {pixelsHeld / (1024 * 1024)} MB, textures {textures.Bytes / (1024 * 1024)} MB");
         display.Leave();
         engine.Prefs.CommitFrame();

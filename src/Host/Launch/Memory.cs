@@ -37,7 +37,7 @@ internal static class Memory
     }
 
     /// <summary>Collects everything dead, compacting the large-object heap, and hands the free
-    /// memory back to the system. Kept pictures and sounds are pinned, so it moves little, but it
+    /// memory back to the system. Kept sounds and packed pictures are pinned, so it moves little, but it
     /// still stops every thread for some tens of milliseconds: call it where a pause cannot be seen.</summary>
     public static void LetGoOfPainting()
     {
