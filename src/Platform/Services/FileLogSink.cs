@@ -40,20 +40,20 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         try
         {
-            byte[] line = Utf8.GetBytes(Format(entry));
             // The log may be written from a background scene load as well as the main thread.
             lock (gate)
             {
                 if (disposed) return;
+                int length = FormatLine(entry);
                 var s = stream ??= OpenFile();
-                if (s.Length > 0 && s.Length + line.Length > MaxBytes)
+                if (s.Length > 0 && s.Length + length > MaxBytes)
                 {
                     s.Dispose();
                     stream = null;
                     File.Move(Path, Path + ".1", overwrite: true);
                     s = stream = OpenFile();
                 }
-                s.Write(line);
+                s.Write(line, 0, length);
                 s.Flush();
             }
         }
@@ -78,12 +78,26 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    private string Format(LogEntry entry)
+    // One line's bytes, kept from entry to entry: the game logs in play ("Acertei" at every hit), and
+    // a line made as strings and then bytes would be a few hundred bytes of garbage each time.
+    private byte[] line = new byte[256];
+
+    /// <summary>Writes the entry's line into <see cref="line"/> (grown if it must be) and returns its length.</summary>
+    private int FormatLine(LogEntry entry)
     {
-        string time = utcNow().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
-        string level = entry.Level == LogLevel.Error ? "ERROR" : "INFO ";
-        string message = (entry.Message ?? "").Replace("\r\n", " | ").Replace('\r', '\n').Replace("\n", " | ");
-        return $"{time} {level} {message}\n";
+        string message = entry.Message ?? "";
+        if (message.AsSpan().IndexOfAny('\r', '\n') >= 0)
+            message = message.Replace("\r\n", " | ").Replace('\r', '\n').Replace("\n", " | ");
+        int most = 32 + Utf8.GetMaxByteCount(message.Length);
+        if (line.Length < most) line = new byte[Math.Max(most, line.Length * 2)];
+        var into = line.AsSpan();
+        utcNow().TryFormat(into, out int length, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        var level = entry.Level == LogLevel.Error ? " ERROR "u8 : " INFO  "u8;
+        level.CopyTo(into[length..]);
+        length += level.Length;
+        length += Utf8.GetBytes(message, into[length..]);
+        into[length++] = (byte)'\n';
+        return length;
     }
 
     private FileStream OpenFile()

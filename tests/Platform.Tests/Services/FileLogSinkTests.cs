@@ -34,6 +34,28 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
+    public void Entries_logged_in_play_allocate_nothing_and_a_long_one_is_written_whole()
+    {
+        string path = temp.File("scrollfire.log");
+        string longer = new('x', 1000);
+        using (var sink = new FileLogSink(path, utcNow: () => Noon))
+        {
+            var log = new GameLog(sink);
+            log.Info("Acertei");
+            log.Info(longer);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++) log.Info("Acertei");
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        var lines = ReadLines(path);
+        Assert.Equal(102, lines.Length);
+        Assert.Equal("2030-01-02T12:00:00.000Z INFO  " + longer, lines[1]);
+        Assert.All(lines.Skip(2), l => Assert.Equal("2030-01-02T12:00:00.000Z INFO  Acertei", l));
+    }
+
+    [Fact]
     public void A_full_log_rolls_over_to_a_single_older_file()
     {
         string path = temp.File("scrollfire.log");
