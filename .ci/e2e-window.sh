@@ -11,30 +11,10 @@
 # Screenshots go to $E2E_OUT (default: a temporary folder, removed at the end).
 set -euo pipefail
 cd "$(dirname "$0")/.."
-source .ci/quiet-build.sh
+source .ci/window-run.sh
 
-if [ "${1:-}" != "--inside" ]; then
-  if ! command -v xdotool >/dev/null 2>&1; then
-    apt-get update
-    apt-get install -y xdotool
-  fi
-  quiet_build src/Desktop -c Release
-  # A screen the size of the game, so window pixels are game pixels.
-  exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" --inside
-fi
-
-work="$(mktemp -d)"
-out="${E2E_OUT:-$work/shots}"
-mkdir -p "$out"
-data="$work/data"
-log="$data/scrollfire.log"
-game_pid=""
-cleanup() {
-  if [ -n "$game_pid" ]; then kill "$game_pid" 2>/dev/null || true; wait "$game_pid" 2>/dev/null || true; fi
-  find "$out" -name '*.rows' -delete 2>/dev/null || true
-  rm -rf "$work"
-}
-trap cleanup EXIT
+[ "${1:-}" = "--inside" ] || enter_screen "$0" xdotool:xdotool
+open_workspace
 
 # The waits, the store and the checked screenshots shared by the window tests.
 source .ci/window-test.sh
