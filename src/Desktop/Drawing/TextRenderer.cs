@@ -11,7 +11,9 @@ internal enum FontFace { Bold, Book }
 /// Sets text in the game's TrueType faces. Each face is rasterised at several sizes and text is drawn
 /// from the smallest size at least as big as asked for, so big titles and small captions both stay
 /// crisp (a font scaled up far from its size goes soft). Without a TrueType file on the machine it
-/// falls back to Raylib's built-in font.
+/// falls back to Raylib's built-in font. The fourteen atlases are rasterised side by side off the
+/// window's thread (<see cref="RasteriseInBackground"/>): made one after another on it, they held up
+/// a level started directly by some 80 ms.
 /// </summary>
 internal sealed class TextRenderer : IDisposable
 {
@@ -21,16 +23,37 @@ internal sealed class TextRenderer : IDisposable
     private readonly Font[] book;
     private readonly bool ownFonts;
 
-    public TextRenderer()
+    /// <summary>The two faces rasterised at every size, made without the window; null for a face
+    /// with no usable file.</summary>
+    public sealed record Rasterised(FontAtlas[]? Bold, FontAtlas[]? Book);
+
+    /// <summary>Finds the faces and rasterises them at every size on the thread pool, side by side.</summary>
+    public static Task<Rasterised> RasteriseInBackground() => Task.Run(() =>
     {
         int[] codepoints = Codepoints();
         string? boldFile = FontFiles.Bold();
         string? bookFile = FontFiles.Book() ?? boldFile;
         boldFile ??= bookFile;
-        if (boldFile is not null && bookFile is not null)
+        if (boldFile is null || bookFile is null) return new Rasterised(null, null);
+        var files = new[] { File.ReadAllBytes(boldFile), File.ReadAllBytes(bookFile) };
+        var atlases = new FontAtlas?[2, Sizes.Length];
+        Parallel.For(0, 2 * Sizes.Length, i => atlases[i / Sizes.Length, i % Sizes.Length] = FontAtlas.Rasterise(files[i / Sizes.Length], Sizes[i % Sizes.Length], codepoints));
+        FontAtlas[]? Face(int face)
         {
-            bold = Load(boldFile, codepoints);
-            book = Load(bookFile, codepoints);
+            var sizes = Enumerable.Range(0, Sizes.Length).Select(s => atlases[face, s]).ToArray();
+            return sizes.All(a => a is not null) ? sizes.Select(a => a!).ToArray() : null;
+        }
+        return new Rasterised(Face(0), Face(1));
+    });
+
+    /// <summary>Sets text in <paramref name="faces"/>, their atlases made textures now (on the
+    /// window's thread); Raylib's built-in font where a face could not be read.</summary>
+    public TextRenderer(Rasterised faces)
+    {
+        if (faces.Bold is { } boldAtlases && faces.Book is { } bookAtlases)
+        {
+            bold = boldAtlases.Select(a => a.Upload()).ToArray();
+            book = bookAtlases.Select(a => a.Upload()).ToArray();
             ownFonts = true;
         }
         else
@@ -150,32 +173,6 @@ internal sealed class TextRenderer : IDisposable
     private static float Spacing(float size) => size / 40f;
 
     private static Vector2 Snap(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));
-
-    private static Font[] Load(string file, int[] codepoints)
-    {
-        var fonts = new Font[Sizes.Length];
-        for (int i = 0; i < Sizes.Length; i++)
-        {
-            var font = Raylib.LoadFontEx(file, Sizes[i], codepoints, codepoints.Length);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            DropGlyphBitmaps(font);
-            fonts[i] = font;
-        }
-        return fonts;
-    }
-
-    /// <summary>Text is drawn from each size's atlas texture alone; the bitmap of every glyph, which
-    /// Raylib keeps beside it for drawing text into images, held some 60 MB of the two faces at
-    /// seven sizes for nothing.</summary>
-    private static unsafe void DropGlyphBitmaps(Font font)
-    {
-        for (int g = 0; g < font.GlyphCount; g++)
-        {
-            Raylib.UnloadImage(font.Glyphs[g].Image);
-            // UnloadFont frees each glyph's bitmap again: now there is none to free.
-            font.Glyphs[g].Image = default;
-        }
-    }
 
     /// <summary>Printable ASCII, Latin-1 (the game's Portuguese words) and a few marks its texts use.</summary>
     private static int[] Codepoints()

@@ -55,7 +55,7 @@ internal sealed class GameWindow : IDisposable
 
     private readonly DisplaySettings display;
 
-    private GameWindow(GameSession session, LaunchOptions options, DisplaySettings display)
+    private GameWindow(GameSession session, LaunchOptions options, DisplaySettings display, TextRenderer.Rasterised faces)
     {
         this.session = session;
         this.display = display;
@@ -65,7 +65,7 @@ internal sealed class GameWindow : IDisposable
         target = Raylib.LoadRenderTexture(engine.Screen.Width, engine.Screen.Height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         textures = new TextureCache();
-        text = new TextRenderer();
+        text = new TextRenderer(faces);
         world = new WorldRenderer(textures);
         ui = new UiRenderer(textures, text);
         advert = new AdvertOverlayRenderer(text);
@@ -91,6 +91,8 @@ internal sealed class GameWindow : IDisposable
     public static int Run(GameSession session, LaunchOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The window's text is rasterised while the window opens; only its textures wait for it.
+        var faces = TextRenderer.RasteriseInBackground();
         var display = new DisplaySettings(session.Engine.Prefs);
         Raylib.SetConfigFlags(display.OpeningFlags());
         Raylib.InitWindow(session.Engine.Screen.Width, session.Engine.Screen.Height, Title);
@@ -115,7 +117,7 @@ internal sealed class GameWindow : IDisposable
                 var shownSince = Stopwatch.StartNew();
                 loading.Draw(0);
                 session.Engine.Log.Info($"first frame after {StartupClock.SinceProcessStart()} ms");
-                using var window = new GameWindow(session, options, display);
+                using var window = new GameWindow(session, options, display, faces.Result);
                 while (!firstScene.IsCompleted)
                 {
                     if (Raylib.WindowShouldClose()) return 0;
