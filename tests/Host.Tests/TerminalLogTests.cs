@@ -42,7 +42,7 @@ public class TerminalLogTests
                        new Both(new TerminalLogSink(quiet, quiet, verbose: false), new TerminalLogSink(verbose, verbose, verbose: true)))!)
             {
                 // Blocked on, not awaited: the engine runs only on the thread that made it.
-                ((IAsyncResult)session.PrepareFirstScene()).AsyncWaitHandle.WaitOne();
+                ((IAsyncResult)session.FirstScenePrepared).AsyncWaitHandle.WaitOne();
                 session.LoadFirstScene();
                 var pilot = new Autopilot();
                 // Flown until its shots have landed a few times (at most two minutes of play).

@@ -102,9 +102,7 @@ internal sealed class GameWindow : IDisposable
             return DisplayCheck.NoDisplay;
         }
         display.Open(new Vector2(session.Engine.Screen.Width, session.Engine.Screen.Height));
-        // The first scene's pictures and sounds are made from now on, over every core: begun before
-        // the window was up, they held up its opening (and the X server's) by 60 to 140 ms.
-        var firstScene = session.PrepareFirstScene();
+        var firstScene = session.FirstScenePrepared;
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (it does nothing yet); only the window's close button ends a run.
         Raylib.SetExitKey(KeyboardKey.Null);

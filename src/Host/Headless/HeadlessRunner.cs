@@ -26,7 +26,7 @@ internal static class HeadlessRunner
         // Everything is made before the first frame: a picture still being painted on another thread
         // would count in the run's allocations.
         session.PrepareTheRest(Environment.ProcessorCount);
-        var firstScene = session.PrepareFirstScene();
+        var firstScene = session.FirstScenePrepared;
         session.WaitForContent();
         firstScene.Wait();
         session.LoadFirstScene();

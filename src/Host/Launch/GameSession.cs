@@ -2,6 +2,7 @@ using Scrollfire.Content;
 using Scrollfire.Content.Adverts;
 using Scrollfire.Game.Core;
 using Scrollfire.Platform;
+using Scrollfire.Platform.Scenes;
 using Scrollfire.Platform.Services;
 
 namespace Scrollfire.Host.Launch;
@@ -9,9 +10,10 @@ namespace Scrollfire.Host.Launch;
 /// <summary>
 /// One run of the game: the data folder, the log (console and file), the preference store, the
 /// advert service and the engine, ready for its first scene. Both the window and the headless
-/// runner start from here. The first scene's pictures and sounds are made off the main thread
-/// (<see cref="PrepareFirstScene"/>) while the window shows its loading frame, and the rest of the
-/// game's behind it (<see cref="PrepareTheRest"/>).
+/// runner start from here. The first scene's pictures and sounds are made off the main thread from
+/// the moment the scene is known (<see cref="FirstScenePrepared"/>), while the store opens, the
+/// window opens and shows its loading frame; the rest of the game's are made behind it
+/// (<see cref="PrepareTheRest"/>).
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
@@ -21,8 +23,9 @@ internal sealed class GameSession : IDisposable
     private readonly FileLogSink fileLog;
     private readonly SqlitePreferenceStore? store;
 
-    private GameSession(string dataFolder, FileLogSink fileLog, SqlitePreferenceStore? store, Engine engine, int firstScene)
+    private GameSession(string dataFolder, FileLogSink fileLog, SqlitePreferenceStore? store, Engine engine, int firstScene, Task firstScenePrepared)
     {
+        FirstScenePrepared = firstScenePrepared;
         DataFolder = dataFolder;
         this.fileLog = fileLog;
         this.store = store;
@@ -84,6 +87,13 @@ internal sealed class GameSession : IDisposable
             return null;
         }
 
+        // From here the main thread mostly waits on the disk, the runtime and the display, so the
+        // scene's painting and music begin now, over every core. Begun only once the window was up,
+        // a level started directly was ready 0.13-0.2 s later; begun here, the window itself shows
+        // its loading frame about 0.2 s later, as the painting shares the machine with its opening.
+        // What the player waits for is the scene, so the scene comes first.
+        var firstScenePrepared = Prepare(catalog[scene.Value]!);
+
         string folder;
         try
         {
@@ -129,7 +139,7 @@ internal sealed class GameSession : IDisposable
         if (options.Difficulty is { } difficulty) CarryDifficulty(engine, difficulty);
         log.Notice($"Scrollfire starting in scene {scene} ({catalog[scene.Value]!.Name}), data in {folder}");
         var sceneRecorder = new Replay.SceneRunRecorder(engine, () => (engine.Adverts as LocalAdvertService)?.Current is not null);
-        return new GameSession(folder, fileLog, store, engine, scene.Value) { SceneRecorder = sceneRecorder, Step = new FrameStep(engine) };
+        return new GameSession(folder, fileLog, store, engine, scene.Value, firstScenePrepared) { SceneRecorder = sceneRecorder, Step = new FrameStep(engine) };
     }
 
     /// <summary>A slot carrier with no slot selected and this difficulty: the level plays at it
@@ -142,15 +152,16 @@ internal sealed class GameSession : IDisposable
     }
 
     /// <summary>
-    /// Runs the first scene's own preparation off the main thread, which makes (and keeps) what that
-    /// scene paints and synthesises, side by side over the cores; the task ends when it has, so
-    /// <see cref="LoadFirstScene"/> builds the scene from what is made. The build prepares again,
-    /// which then finds everything made and only reads the scene's files a second time; a
+    /// The first scene's own preparation, begun off the main thread as the session starts: it makes
+    /// (and keeps) what that scene paints and synthesises, side by side over the cores, and ends when
+    /// it has, so <see cref="LoadFirstScene"/> builds the scene from what is made. The build prepares
+    /// again, which then finds everything made and only reads the scene's files a second time; a
     /// preparation that fails is left to the build, which shows the fault on the error screen.
     /// </summary>
-    public Task PrepareFirstScene()
+    public Task FirstScenePrepared { get; }
+
+    private static Task Prepare(SceneRecipe recipe)
     {
-        var recipe = Engine.Scenes.Catalog[FirstScene]!;
         return Task.Run(() =>
         {
             try { recipe.Prepare(static _ => { }); }
