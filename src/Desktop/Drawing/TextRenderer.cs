@@ -10,33 +10,46 @@ internal enum FontFace { Bold, Book }
 /// <summary>
 /// Sets text in the game's TrueType faces. Each face is rasterised at several sizes and text is drawn
 /// from the smallest size at least as big as asked for, so big titles and small captions both stay
-/// crisp (a font scaled up far from its size goes soft). Without a TrueType file on the machine it
-/// falls back to Raylib's built-in font.
+/// crisp (a font scaled up far from its size goes soft). A size is rasterised the first time text
+/// asks for it (1 to 45 ms, the largest slowest) and let go once no text has used it for a while:
+/// the two faces at all seven sizes are some 34 MB of atlas textures, and a level draws from three
+/// or four of them. Without a TrueType file on the machine it falls back to Raylib's built-in font.
 /// </summary>
 internal sealed class TextRenderer : IDisposable
 {
     private static readonly int[] Sizes = { 16, 24, 36, 54, 80, 120, 168 };
 
-    private readonly Font[] bold;
-    private readonly Font[] book;
-    private readonly bool ownFonts;
+    /// <summary>Frames a size may go unused before its atlas is let go (30 s at 60 frames a second).</summary>
+    private const long IdleFrames = 1800;
+
+    private readonly SizedFont[]? bold;
+    private readonly SizedFont[]? book;
+    private long frame;
 
     public TextRenderer()
     {
-        int[] codepoints = Codepoints();
         string? boldFile = FontFiles.Bold();
         string? bookFile = FontFiles.Book() ?? boldFile;
         boldFile ??= bookFile;
-        if (boldFile is not null && bookFile is not null)
-        {
-            bold = Load(boldFile, codepoints);
-            book = Load(bookFile, codepoints);
-            ownFonts = true;
-        }
-        else
-        {
-            bold = book = new[] { Raylib.GetFontDefault() };
-        }
+        if (boldFile is null || bookFile is null) return;
+        int[] codepoints = Codepoints();
+        bold = Sizes.Select(size => new SizedFont(boldFile, size, codepoints)).ToArray();
+        book = Sizes.Select(size => new SizedFont(bookFile, size, codepoints)).ToArray();
+    }
+
+    /// <summary>Called once per frame; lets go of sizes no text has used for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 600 != 0 || bold is null || book is null) return;
+        bool letGo = false;
+        foreach (var font in bold.Concat(book))
+            if (font.Loaded && frame - font.LastUsed > IdleFrames)
+            {
+                font.Unload();
+                letGo = true;
+            }
+        if (letGo && OperatingSystem.IsLinux()) NativeHeap.GiveBack();
     }
 
     /// <summary>Line height as a multiple of the glyph size.</summary>
@@ -141,41 +154,15 @@ internal sealed class TextRenderer : IDisposable
     private Font Pick(FontFace face, float size)
     {
         var fonts = face == FontFace.Bold ? bold : book;
-        if (fonts.Length == 1) return fonts[0];
-        for (int i = 0; i < fonts.Length; i++)
-            if (Sizes[i] >= size * 0.92f) return fonts[i];
-        return fonts[^1];
+        if (fonts is null) return Raylib.GetFontDefault();
+        int i = 0;
+        while (i < Sizes.Length - 1 && Sizes[i] < size * 0.92f) i++;
+        return fonts[i].Get(frame);
     }
 
     private static float Spacing(float size) => size / 40f;
 
     private static Vector2 Snap(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));
-
-    private static Font[] Load(string file, int[] codepoints)
-    {
-        var fonts = new Font[Sizes.Length];
-        for (int i = 0; i < Sizes.Length; i++)
-        {
-            var font = Raylib.LoadFontEx(file, Sizes[i], codepoints, codepoints.Length);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            DropGlyphBitmaps(font);
-            fonts[i] = font;
-        }
-        return fonts;
-    }
-
-    /// <summary>Text is drawn from each size's atlas texture alone; the bitmap of every glyph, which
-    /// Raylib keeps beside it for drawing text into images, held some 60 MB of the two faces at
-    /// seven sizes for nothing.</summary>
-    private static unsafe void DropGlyphBitmaps(Font font)
-    {
-        for (int g = 0; g < font.GlyphCount; g++)
-        {
-            Raylib.UnloadImage(font.Glyphs[g].Image);
-            // UnloadFont frees each glyph's bitmap again: now there is none to free.
-            font.Glyphs[g].Image = default;
-        }
-    }
 
     /// <summary>Printable ASCII, Latin-1 (the game's Portuguese words) and a few marks its texts use.</summary>
     private static int[] Codepoints()
@@ -189,8 +176,50 @@ internal sealed class TextRenderer : IDisposable
 
     public void Dispose()
     {
-        if (!ownFonts) return;
-        foreach (var f in bold) Raylib.UnloadFont(f);
-        foreach (var f in book) Raylib.UnloadFont(f);
+        if (bold is null || book is null) return;
+        foreach (var font in bold.Concat(book)) font.Unload();
+    }
+
+    /// <summary>One face at one size: its atlas, rasterised when first asked for.</summary>
+    private sealed class SizedFont(string file, int size, int[] codepoints)
+    {
+        private Font font;
+
+        public bool Loaded { get; private set; }
+
+        /// <summary>The frame text last used this size.</summary>
+        public long LastUsed { get; private set; }
+
+        public Font Get(long frame)
+        {
+            LastUsed = frame;
+            if (Loaded) return font;
+            font = Raylib.LoadFontEx(file, size, codepoints, codepoints.Length);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            DropGlyphBitmaps(font);
+            Loaded = true;
+            return font;
+        }
+
+        public void Unload()
+        {
+            if (!Loaded) return;
+            Raylib.UnloadFont(font);
+            font = default;
+            Loaded = false;
+        }
+
+        /// <summary>Text is drawn from the atlas texture alone; the bitmap of every glyph, which
+        /// Raylib keeps beside it for drawing text into images, held some 60 MB of the two faces at
+        /// seven sizes for nothing.</summary>
+        private static unsafe void DropGlyphBitmaps(Font font)
+        {
+            for (int g = 0; g < font.GlyphCount; g++)
+            {
+                Raylib.UnloadImage(font.Glyphs[g].Image);
+                // UnloadFont frees each glyph's bitmap again: now there is none to free.
+                font.Glyphs[g].Image = default;
+            }
+        }
     }
 }

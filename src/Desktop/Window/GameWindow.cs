@@ -178,6 +178,7 @@ internal sealed class GameWindow : IDisposable
                 Present(letterbox, direct, pacer);
                 lastShown = Stopwatch.GetTimestamp();
                 textures.EndFrame();
+                text.EndFrame();
                 continue;
             }
             // A replay file plays on its own; Esc ends it early, as the badge says.
@@ -212,6 +213,7 @@ internal sealed class GameWindow : IDisposable
             else shownEvery.Add(Stopwatch.GetElapsedTime(lastShown, shown).TotalMilliseconds);
             lastShown = shown;
             textures.EndFrame();
+            text.EndFrame();
             if (!paintingLetGo && session.Content.IsCompleted) LetGoOfPainting();
             if (last) break;
         }
