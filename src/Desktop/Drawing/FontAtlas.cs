@@ -10,7 +10,7 @@ namespace Scrollfire.Desktop.Drawing;
 /// keeps beside the texture for drawing text into images (some 60 MB over the two faces and seven
 /// sizes, and the game draws no text into images).
 /// </summary>
-internal sealed unsafe class FontAtlas
+internal sealed unsafe class FontAtlas : IDisposable
 {
     /// <summary>The space Raylib's own loading leaves around each glyph of a TrueType face.</summary>
     private const int GlyphPadding = 4;
@@ -57,6 +57,7 @@ internal sealed unsafe class FontAtlas
     {
         var texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);
+        // The font owns the glyphs and rectangles from here: nothing is left to dispose of.
         atlas = default;
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return new Font
@@ -68,5 +69,15 @@ internal sealed unsafe class FontAtlas
             Recs = rectangles,
             Glyphs = glyphs,
         };
+    }
+
+    /// <summary>Lets go of an atlas that was never uploaded: its image, glyphs and rectangles.</summary>
+    public void Dispose()
+    {
+        if (atlas.Data == null) return;
+        Raylib.UnloadImage(atlas);
+        atlas = default;
+        Raylib.UnloadFontData(glyphs, count);
+        Raylib.MemFree(rectangles);
     }
 }

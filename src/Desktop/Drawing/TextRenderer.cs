@@ -10,56 +10,72 @@ internal enum FontFace { Bold, Book }
 /// <summary>
 /// Sets text in the game's TrueType faces. Each face is rasterised at several sizes and text is drawn
 /// from the smallest size at least as big as asked for, so big titles and small captions both stay
-/// crisp (a font scaled up far from its size goes soft). Without a TrueType file on the machine it
-/// falls back to Raylib's built-in font. The fourteen atlases are rasterised side by side off the
-/// window's thread (<see cref="RasteriseInBackground"/>): made one after another on it, they held up
-/// a level started directly by some 80 ms.
+/// crisp (a font scaled up far from its size goes soft). All fourteen atlases are rasterised on
+/// workers as the window opens (<see cref="RasteriseInBackground"/>; made one after another on the
+/// window's thread they held up a level started directly by some 80 ms), and each becomes a texture
+/// the first time text asks for its size. A size no text has used for 30 s is let go: the two faces
+/// at all seven sizes are some 34 MB of atlases, and a level draws from three or four of them. A size
+/// asked for again is rasterised again on a worker, and until it is ready (a frame or two) its text
+/// is drawn from the nearest size at hand, so the window's thread never stops to rasterise. Without
+/// a TrueType file on the machine it falls back to Raylib's built-in font.
 /// </summary>
 internal sealed class TextRenderer : IDisposable
 {
     private static readonly int[] Sizes = { 16, 24, 36, 54, 80, 120, 168 };
 
-    private readonly Font[] bold;
-    private readonly Font[] book;
-    private readonly bool ownFonts;
+    /// <summary>Frames a size may go unused before its atlas is let go (30 s at 60 frames a second).</summary>
+    private const long IdleFrames = 1800;
 
-    /// <summary>The two faces rasterised at every size, made without the window; null for a face
-    /// with no usable file.</summary>
-    public sealed record Rasterised(FontAtlas[]? Bold, FontAtlas[]? Book);
+    private readonly SizedFont[]? bold;
+    private readonly SizedFont[]? book;
+    private long frame;
 
-    /// <summary>Finds the faces and rasterises them at every size on the thread pool, side by side.</summary>
-    public static Task<Rasterised> RasteriseInBackground() => Task.Run(() =>
+    /// <summary>The two faces' files, each size already being rasterised; null files where none was found.</summary>
+    public sealed class Faces
     {
-        int[] codepoints = Codepoints();
+        internal Faces(byte[]? bold, byte[]? book, int[] codepoints)
+        {
+            Codepoints = codepoints;
+            if (bold is null || book is null) return;
+            Bold = Sizes.Select(size => new SizedFont(bold, size, codepoints)).ToArray();
+            Book = Sizes.Select(size => new SizedFont(book, size, codepoints)).ToArray();
+        }
+
+        internal int[] Codepoints { get; }
+        internal SizedFont[]? Bold { get; }
+        internal SizedFont[]? Book { get; }
+    }
+
+    /// <summary>Finds the faces and starts rasterising them at every size on the thread pool.</summary>
+    public static Faces RasteriseInBackground()
+    {
         string? boldFile = FontFiles.Bold();
         string? bookFile = FontFiles.Book() ?? boldFile;
         boldFile ??= bookFile;
-        if (boldFile is null || bookFile is null) return new Rasterised(null, null);
-        var files = new[] { File.ReadAllBytes(boldFile), File.ReadAllBytes(bookFile) };
-        var atlases = new FontAtlas?[2, Sizes.Length];
-        Parallel.For(0, 2 * Sizes.Length, i => atlases[i / Sizes.Length, i % Sizes.Length] = FontAtlas.Rasterise(files[i / Sizes.Length], Sizes[i % Sizes.Length], codepoints));
-        FontAtlas[]? Face(int face)
-        {
-            var sizes = Enumerable.Range(0, Sizes.Length).Select(s => atlases[face, s]).ToArray();
-            return sizes.All(a => a is not null) ? sizes.Select(a => a!).ToArray() : null;
-        }
-        return new Rasterised(Face(0), Face(1));
-    });
+        if (boldFile is null || bookFile is null) return new Faces(null, null, Codepoints());
+        return new Faces(File.ReadAllBytes(boldFile), File.ReadAllBytes(bookFile), Codepoints());
+    }
 
-    /// <summary>Sets text in <paramref name="faces"/>, their atlases made textures now (on the
-    /// window's thread); Raylib's built-in font where a face could not be read.</summary>
-    public TextRenderer(Rasterised faces)
+    /// <summary>Sets text in <paramref name="faces"/> (see <see cref="RasteriseInBackground"/>); on the window's thread.</summary>
+    public TextRenderer(Faces faces)
     {
-        if (faces.Bold is { } boldAtlases && faces.Book is { } bookAtlases)
-        {
-            bold = boldAtlases.Select(a => a.Upload()).ToArray();
-            book = bookAtlases.Select(a => a.Upload()).ToArray();
-            ownFonts = true;
-        }
-        else
-        {
-            bold = book = new[] { Raylib.GetFontDefault() };
-        }
+        bold = faces.Bold;
+        book = faces.Book;
+    }
+
+    /// <summary>Called once per frame; lets go of sizes no text has used for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 600 != 0 || bold is null || book is null) return;
+        bool letGo = false;
+        foreach (var font in bold.Concat(book))
+            if (font.Holds && frame - font.LastUsed > IdleFrames)
+            {
+                font.Unload();
+                letGo = true;
+            }
+        if (letGo && OperatingSystem.IsLinux()) NativeHeap.GiveBack();
     }
 
     /// <summary>Line height as a multiple of the glyph size.</summary>
@@ -164,10 +180,18 @@ internal sealed class TextRenderer : IDisposable
     private Font Pick(FontFace face, float size)
     {
         var fonts = face == FontFace.Bold ? bold : book;
-        if (fonts.Length == 1) return fonts[0];
-        for (int i = 0; i < fonts.Length; i++)
-            if (Sizes[i] >= size * 0.92f) return fonts[i];
-        return fonts[^1];
+        if (fonts is null) return Raylib.GetFontDefault();
+        int wanted = 0;
+        while (wanted < Sizes.Length - 1 && Sizes[wanted] < size * 0.92f) wanted++;
+        if (fonts[wanted].Get(frame) is { } font) return font;
+        // Not ready yet: the nearest size at hand, larger first, as a larger atlas drawn smaller stays sharp.
+        for (int step = 1; step < Sizes.Length; step++)
+        {
+            if (wanted + step < Sizes.Length && fonts[wanted + step].IfReady(frame) is { } larger) return larger;
+            if (wanted - step >= 0 && fonts[wanted - step].IfReady(frame) is { } smaller) return smaller;
+        }
+        // Nothing at hand at all (the first text of all): this once the size is waited for.
+        return fonts[wanted].Wait(frame) ?? Raylib.GetFontDefault();
     }
 
     private static float Spacing(float size) => size / 40f;
@@ -186,8 +210,92 @@ internal sealed class TextRenderer : IDisposable
 
     public void Dispose()
     {
-        if (!ownFonts) return;
-        foreach (var f in bold) Raylib.UnloadFont(f);
-        foreach (var f in book) Raylib.UnloadFont(f);
+        if (bold is null || book is null) return;
+        foreach (var font in bold.Concat(book)) font.Unload();
+    }
+
+    /// <summary>One face at one size: its atlas, rasterised on a worker, made a texture when first
+    /// asked for, let go when unused and rasterised again when asked for after that.</summary>
+    internal sealed class SizedFont
+    {
+        private readonly byte[] file;
+        private readonly int size;
+        private readonly int[] codepoints;
+        private Task<FontAtlas?>? rasterising;
+        private Font font;
+        private bool unreadable;
+
+        public SizedFont(byte[] file, int size, int[] codepoints)
+        {
+            this.file = file;
+            this.size = size;
+            this.codepoints = codepoints;
+            Rasterise();
+        }
+
+        /// <summary>Whether the size is a texture now.</summary>
+        public bool Loaded { get; private set; }
+
+        /// <summary>The frame text last asked for this size.</summary>
+        public long LastUsed { get; private set; }
+
+        /// <summary>The size's font if it is a texture or its atlas is ready to be made one;
+        /// else null, and its rasterising is begun if it was let go.</summary>
+        public Font? Get(long frame)
+        {
+            LastUsed = frame;
+            if (!Loaded && !unreadable && rasterising is null) Rasterise();
+            return IfReady(frame);
+        }
+
+        /// <summary>The size's font if it is a texture or its atlas is ready; null otherwise, nothing begun.</summary>
+        public Font? IfReady(long frame)
+        {
+            if (!Loaded && rasterising is { IsCompleted: true }) Upload();
+            if (!Loaded) return null;
+            LastUsed = frame;
+            return font;
+        }
+
+        /// <summary>The size's font, waiting for its atlas if need be; null if the face cannot be read.</summary>
+        public Font? Wait(long frame)
+        {
+            LastUsed = frame;
+            if (!Loaded && !unreadable && rasterising is null) Rasterise();
+            rasterising?.Wait();
+            return IfReady(frame);
+        }
+
+        /// <summary>Lets go of the texture, and of an atlas rasterised but never asked for.</summary>
+        public void Unload()
+        {
+            if (rasterising is { IsCompleted: true } done)
+            {
+                done.Result?.Dispose();
+                rasterising = null;
+            }
+            if (!Loaded) return;
+            Raylib.UnloadFont(font);
+            font = default;
+            Loaded = false;
+        }
+
+        /// <summary>Whether <see cref="Unload"/> would let go of anything now.</summary>
+        public bool Holds => Loaded || rasterising is { IsCompleted: true };
+
+        private void Rasterise() => rasterising = Task.Run(() => FontAtlas.Rasterise(file, size, codepoints));
+
+        private void Upload()
+        {
+            var atlas = rasterising!.Result;
+            rasterising = null;
+            if (atlas is null)
+            {
+                unreadable = true;
+                return;
+            }
+            font = atlas.Upload();
+            Loaded = true;
+        }
     }
 }

@@ -7,10 +7,12 @@ namespace Scrollfire.Desktop.Drawing;
 /// <summary>
 /// One texture per picture, uploaded the first time it is drawn. Pictures never change, so a
 /// texture is good for as long as its picture is in use; ones not drawn for a while are let go, so
-/// pictures made for a scene that is gone do not pile up on the graphics card. Once every picture
-/// of the game is painted (<see cref="KeepTexturesOnly"/>) nothing paints from another picture any
-/// more: from then on an uploaded picture's pixels are let go and its texture, now the only copy,
-/// is kept for good.
+/// pictures made for a scene that is gone do not pile up on the graphics card, and are uploaded
+/// again from their pixels if drawn later. Once every picture of the game is painted
+/// (<see cref="KeepTexturesOnly"/>) nothing paints from another picture any more: a packed picture
+/// keeps its packed pixels (a tenth of the texture or less), so its texture can still be let go;
+/// the plain pixels of one that does not pack are let go on upload, and its texture, now the only
+/// copy, is kept for good.
 /// While pictures still have their pixels, a texture let go has its memory handed back to the
 /// system at once (<see cref="NativeHeap"/>): a software renderer keeps textures on the C heap,
 /// which otherwise kept it, so each level played again took a few megabytes more.
@@ -41,18 +43,24 @@ internal sealed class TextureCache : IDisposable
         }
         var texture = Upload(picture);
         textures[picture] = new Entry(texture) { LastUsed = frame };
-        if (texturesOnly) picture.LetPixelsGo();
+        if (texturesOnly) KeepTextureOnly(picture);
         return texture;
     }
 
     private bool texturesOnly;
 
-    /// <summary>Lets go of the pixels of every picture uploaded so far, and of each one uploaded
-    /// from now on. Call it once every picture of the game is painted.</summary>
+    /// <summary>Lets go of the plain pixels of every picture uploaded so far, and of each one
+    /// uploaded from now on; packed ones stay packed. Call it once every picture of the game is
+    /// painted (and packed).</summary>
     public void KeepTexturesOnly()
     {
         texturesOnly = true;
-        foreach (var picture in textures.Keys) picture.LetPixelsGo();
+        foreach (var picture in textures.Keys) KeepTextureOnly(picture);
+    }
+
+    private static void KeepTextureOnly(Picture picture)
+    {
+        if (!picture.IsPacked) picture.LetPixelsGo();
     }
 
     /// <summary>Called once per frame; lets go of textures that have not been drawn for a while.</summary>

@@ -14,7 +14,7 @@ internal sealed class GalleryCamera : IGalleryCamera, IDisposable
     private readonly RenderTexture2D full;
     private readonly RenderTexture2D small;
     private readonly TextureCache textures = new();
-    private readonly TextRenderer text = new(TextRenderer.RasteriseInBackground().Result);
+    private readonly TextRenderer text = new(TextRenderer.RasteriseInBackground());
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
     private readonly ReplayBadge badge;

@@ -55,7 +55,7 @@ internal sealed class GameWindow : IDisposable
 
     private readonly DisplaySettings display;
 
-    private GameWindow(GameSession session, LaunchOptions options, DisplaySettings display, TextRenderer.Rasterised faces)
+    private GameWindow(GameSession session, LaunchOptions options, DisplaySettings display, TextRenderer.Faces faces)
     {
         this.session = session;
         this.display = display;
@@ -115,7 +115,7 @@ internal sealed class GameWindow : IDisposable
                 var shownSince = Stopwatch.StartNew();
                 loading.Draw(0);
                 session.Engine.Log.Info($"first frame after {StartupClock.SinceProcessStart()} ms");
-                using var window = new GameWindow(session, options, display, faces.Result);
+                using var window = new GameWindow(session, options, display, faces);
                 while (!firstScene.IsCompleted)
                 {
                     if (Raylib.WindowShouldClose()) return 0;
@@ -178,6 +178,7 @@ internal sealed class GameWindow : IDisposable
                 Present(letterbox, direct, pacer);
                 lastShown = Stopwatch.GetTimestamp();
                 textures.EndFrame();
+                text.EndFrame();
                 continue;
             }
             // A replay file plays on its own; Esc ends it early, as the badge says.
@@ -212,6 +213,7 @@ internal sealed class GameWindow : IDisposable
             else shownEvery.Add(Stopwatch.GetElapsedTime(lastShown, shown).TotalMilliseconds);
             lastShown = shown;
             textures.EndFrame();
+            text.EndFrame();
             if (!paintingLetGo && session.Content.IsCompleted) LetGoOfPainting();
             if (last) break;
         }
