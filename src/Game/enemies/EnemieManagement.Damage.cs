@@ -79,10 +79,7 @@ public sealed partial class EnemieManagement
         StartRoutine(Dano());
     }
 
-    private ReusableRoutine<EnemieManagement>? dano;
-
-    /// <summary>The touch pause: one "hit" effect, then a second in which touching does nothing.</summary>
-    public IEnumerator<Wait> Dano() => ReusableRoutine<EnemieManagement>.Next(ref dano, this,
+    private ReusableRoutine<EnemieManagement> dano = new(
         static e =>
         {
             e.levardano = true;
@@ -90,4 +87,7 @@ public sealed partial class EnemieManagement
         },
         static _ => 1f,
         static e => e.levardano = false);
+
+    /// <summary>The touch pause: one "hit" effect, then a second in which touching does nothing.</summary>
+    public IEnumerator<Wait> Dano() => dano.Next(this);
 }

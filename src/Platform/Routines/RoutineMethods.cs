@@ -6,7 +6,9 @@ namespace Scrollfire.Platform.Routines;
 
 /// <summary>Finds a behaviour's routine by name, once per type and name, and keeps a delegate that
 /// calls it: a start by name then costs a direct call and allocates nothing of its own, so a routine
-/// that hands out kept steps (a turret firing all level) starts with no allocation at all.</summary>
+/// that hands out kept steps (a turret firing all level) starts with no allocation at all. The engine
+/// resolves every routine of a type when it first registers one of its behaviours (<see cref="Prepare"/>),
+/// as a scene is built, so even the first start by name in play finds its delegate ready.</summary>
 internal static class RoutineMethods
 {
     private static readonly ConcurrentDictionary<(Type, string), Func<Behaviour, IEnumerator<Wait>>> Cache = new();
@@ -20,13 +22,32 @@ internal static class RoutineMethods
         return call(owner);
     }
 
+    /// <summary>Resolves every routine the type has (its own and inherited), as a start by name would
+    /// find each.</summary>
+    /// <returns>Whether it has any.</returns>
+    public static bool Prepare(Type type)
+    {
+        bool any = false;
+        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!IsRoutine(m)) continue;
+                any = true;
+                if (!Cache.ContainsKey((type, m.Name))) Cache.TryAdd((type, m.Name), Bind(Find(type, m.Name)));
+            }
+        return any;
+    }
+
+    private static bool IsRoutine(MethodInfo m) =>
+        !m.IsGenericMethodDefinition && m.GetParameters().Length == 0 && typeof(IEnumerator<Wait>).IsAssignableFrom(m.ReturnType);
+
     private static MethodInfo Find(Type type, string name)
     {
         for (var t = type; t is not null; t = t.BaseType)
         {
             var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
                 binder: null, types: Type.EmptyTypes, modifiers: null);
-            if (m is not null && typeof(IEnumerator<Wait>).IsAssignableFrom(m.ReturnType)) return m;
+            if (m is not null && IsRoutine(m)) return m;
         }
         throw new MissingMethodException($"{type.Name} has no routine named '{name}' (a parameterless method returning IEnumerator<Wait>)");
     }
