@@ -49,7 +49,8 @@ public sealed class Engine
 {
     private readonly List<Behaviour> frameHooks = new();
     private readonly List<Behaviour> physicsHooks = new();
-    private readonly List<Behaviour> firstFrameQueue = new();
+    // Room for a wave of objects coming on at once, so a busy moment in play never grows it.
+    private readonly List<Behaviour> firstFrameQueue = new(64);
     private readonly List<Behaviour> deferredCreation = new();
     private readonly Stack<List<SceneObject>> walkLists = new();
     private readonly HashSet<Type> typesSeen = new();

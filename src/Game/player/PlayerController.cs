@@ -1,4 +1,3 @@
-using System.Globalization;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Enemies;
 using Scrollfire.Game.Save;
@@ -341,7 +340,7 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
             Rubis_m = Rubis_minicial + 1;
             PrefKeys.Rubi.Write(Engine.Prefs, Rubis_m);
         }
-        if (!rewardLogged) Engine.Log.Info(score.ToString(CultureInfo.InvariantCulture));
+        if (!rewardLogged) Engine.Log.Info(score);
         rewardLogged = true;
     }
 

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Enemies;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Objects;
 
@@ -30,6 +32,34 @@ public class ObjectPoolingTests
         Assert.NotNull(o);
         o.SetActive(true);
         return o;
+    }
+
+    [Fact]
+    public void A_new_copy_counts_its_bookkeeping_with_the_copy_and_copies_going_back_and_out_again_allocate_nothing()
+    {
+        // An explosion with its countdown, as the level's effects are.
+        var template = Kind("explosion");
+        template.Root.Add(new ExplosionController { tempo = 0.1f });
+        var kind = new ObjectToPool { TemplateToPool = template, MaxSpawns = 24 };
+        var (engine, pool) = Pool(kind);
+        var made = new SceneObject[24];
+
+        long before = GC.GetAllocatedBytesForCurrentThread(), copiesBefore = engine.CopyBytes;
+        for (int i = 0; i < made.Length; i++) made[i] = Take(pool, "explosion");
+        Assert.Equal(GC.GetAllocatedBytesForCurrentThread() - before, engine.CopyBytes - copiesBefore);
+        engine.RunFrame(1f / 60f);
+
+        before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var o in made) o.SetActive(false);
+        for (int round = 0; round < 3; round++)
+        {
+            for (int i = 0; i < made.Length; i++)
+                pool.GetPooledObject("explosion")!.Get<ExplosionController>()!.ReStart(Vector3.Zero);
+            for (int frame = 0; frame < 10; frame++) engine.RunFrame(1f / 60f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(made, o => Assert.False(o.ActiveSelf));
+        Assert.Equal(24, kind.Counter);
     }
 
     [Fact]

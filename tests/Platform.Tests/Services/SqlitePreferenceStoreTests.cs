@@ -26,6 +26,35 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Committing_a_frame_of_writes_in_play_allocates_nothing_and_every_value_reaches_the_disk()
+    {
+        var texts = Enumerable.Range(0, 20).Select(i => $"sessão {i}").ToArray();
+        using (var store = Open())
+        {
+            store.SetInt("rubi", -1);
+            store.CommitFrame();
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < texts.Length; i++)
+            {
+                store.SetInt("rubi", i);
+                store.SetInt("Score", 100 * i);
+                store.SetFloat("Porcentagem01", i / 3f);
+                store.SetString("Login", texts[i]);
+                store.CommitFrame();
+            }
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(19L, OnDisk("ints", "rubi"));
+        Assert.Equal(1900L, OnDisk("ints", "Score"));
+        Assert.Equal("sessão 19", OnDisk("strings", "Login"));
+        using var reopened = Open();
+        Assert.Equal(19f / 3f, reopened.GetFloat("Porcentagem01"));
+        Assert.Equal(0, log.ErrorCount);
+    }
+
+    [Fact]
     public void A_fresh_store_reads_defaults_for_absent_keys()
     {
         using var store = Open();
