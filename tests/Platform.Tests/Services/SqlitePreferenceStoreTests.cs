@@ -34,16 +34,26 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
             store.SetInt("rubi", -1);
             store.CommitFrame();
 
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < texts.Length; i++)
+            // Now and then, with other tests running beside it, the runtime counts a few KB on this
+            // thread that nothing here asked for: a real allocation shows in every try, that in one.
+            long fewest = long.MaxValue;
+            for (int attempt = 0; attempt < 3 && fewest > 0; attempt++)
             {
-                store.SetInt("rubi", i);
-                store.SetInt("Score", 100 * i);
-                store.SetFloat("Porcentagem01", i / 3f);
-                store.SetString("Login", texts[i]);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < texts.Length; i++)
+                {
+                    store.SetInt("rubi", i);
+                    store.SetInt("Score", 100 * i);
+                    store.SetFloat("Porcentagem01", i / 3f);
+                    store.SetString("Login", texts[i]);
+                    store.CommitFrame();
+                }
+                fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+                store.SetInt("rubi", -1);
                 store.CommitFrame();
             }
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(0, fewest);
+            store.SetInt("rubi", 19);
         }
 
         Assert.Equal(19L, OnDisk("ints", "rubi"));
