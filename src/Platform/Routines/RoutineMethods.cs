@@ -13,12 +13,17 @@ internal static class RoutineMethods
 {
     private static readonly ConcurrentDictionary<(Type, string), Func<Behaviour, IEnumerator<Wait>>> Cache = new();
 
+    // A field, made with the class as a scene is built: a lambda written at the call would be made
+    // the first time that line runs, in the middle of play.
+    private static readonly Func<(Type, string), Func<Behaviour, IEnumerator<Wait>>> Resolve =
+        static key => Bind(Find(key.Item1, key.Item2));
+
     private static readonly MethodInfo OpenMethod =
         typeof(RoutineMethods).GetMethod(nameof(Open), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     public static IEnumerator<Wait> Create(Behaviour owner, string name)
     {
-        var call = Cache.GetOrAdd((owner.GetType(), name), static key => Bind(Find(key.Item1, key.Item2)));
+        var call = Cache.GetOrAdd((owner.GetType(), name), Resolve);
         return call(owner);
     }
 
