@@ -113,11 +113,13 @@ public class Level3BusiestBenchmarks
             clock.Restart();
             engine.RunFrame(Frame);
             clock.Stop();
+            // Taken before the report's own counting and printing, which allocate.
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             long copied = engine.CopyBytes - copiesBefore;
+            allocated -= copied;
             int live = engine.Objects.Count(o => o.IsLive && (o.Tag == Tags.Inimigo || o.Tag == Tags.EnemieRob));
             if (f % 60 == 0) Console.Write($"{f / 60}s:{live} ");
             if (!measured) continue;
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before - copied;
             bytes += allocated;
             copyBytes += copied;
             if (allocated > 0) allocations.Add($"{f}:{allocated}");

@@ -49,11 +49,14 @@ public sealed class Engine
 {
     private readonly List<Behaviour> frameHooks = new();
     private readonly List<Behaviour> physicsHooks = new();
-    private readonly List<Behaviour> firstFrameQueue = new();
+    // Room for a wave of objects coming on at once, so a busy moment in play never grows it.
+    private readonly List<Behaviour> firstFrameQueue = new(64);
     private readonly List<Behaviour> deferredCreation = new();
     private readonly Stack<List<SceneObject>> walkLists = new();
     private readonly HashSet<Type> typesSeen = new();
     private readonly HashSet<Assembly> assembliesSeen = new();
+    private readonly HashSet<Type> typesWithRoutines = new();
+    private const int RoutineRoom = 4;
     private readonly List<FieldInfo> singletonFields = new();
     private long behaviourSequence;
     private long objectSequence;
@@ -233,27 +236,46 @@ public sealed class Engine
     public SceneObject Instantiate(Template template, Vector3 position, float rotation = 0f)
     {
         CheckThread();
-        long before = copying++ == 0 ? GC.GetAllocatedBytesForCurrentThread() : 0;
-        try
-        {
-            var copy = TemplateCopier.Copy(template.Root);
-            copy.LocalPosition = position;
-            copy.LocalRotation = rotation;
-            Adopt(copy);
-            return copy;
-        }
-        finally
-        {
-            if (--copying == 0) CopyBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        using var counted = CountAsCopy();
+        var copy = TemplateCopier.Copy(template.Root);
+        copy.LocalPosition = position;
+        copy.LocalRotation = rotation;
+        Adopt(copy);
+        return copy;
     }
 
     /// <summary>Bytes allocated making template copies (<see cref="Instantiate(Template, Vector3, float)"/>,
-    /// their creation hooks included), so a figure can show the copies the game asks for apart from
-    /// any other allocation. Counted on the thread that steps the engine.</summary>
+    /// their creation hooks included, and whatever a caller counts with <see cref="CountAsCopy"/>),
+    /// so a figure can show the copies the game asks for apart from any other allocation. Counted
+    /// on the thread that steps the engine.</summary>
     public long CopyBytes { get; private set; }
 
     private int copying;
+    private long copyBegan;
+
+    /// <summary>Counts what this thread allocates until the result is disposed as bytes of a copy:
+    /// for the bookkeeping a caller keeps for each copy it makes (a pool following its new object).
+    /// Nested counts are counted once.</summary>
+    public CopyCount CountAsCopy()
+    {
+        if (copying++ == 0) copyBegan = GC.GetAllocatedBytesForCurrentThread();
+        return new CopyCount(this);
+    }
+
+    private void EndCopyCount()
+    {
+        if (--copying == 0) CopyBytes += GC.GetAllocatedBytesForCurrentThread() - copyBegan;
+    }
+
+    /// <summary>An open count of <see cref="CountAsCopy"/>; disposing it ends the count.</summary>
+    public readonly struct CopyCount : IDisposable
+    {
+        private readonly Engine engine;
+
+        internal CopyCount(Engine engine) => this.engine = engine;
+
+        public void Dispose() => engine?.EndCopyCount();
+    }
 
     /// <summary>A copy with the template's own position and rotation.</summary>
     public SceneObject Instantiate(Template template) =>
@@ -369,8 +391,14 @@ public sealed class Engine
     {
         b.Sequence = ++behaviourSequence;
         var type = b.GetType();
-        if (typesSeen.Add(type) && assembliesSeen.Add(type.Assembly))
-            singletonFields.AddRange(SingletonFields.Near(type));
+        if (typesSeen.Add(type))
+        {
+            if (RoutineMethods.Prepare(type)) typesWithRoutines.Add(type);
+            if (assembliesSeen.Add(type.Assembly)) singletonFields.AddRange(SingletonFields.Near(type));
+        }
+        // Room for a few at once, made now (as the scene is built, or with the copy): growing the
+        // list at the behaviour's first routine would allocate in the middle of play.
+        if (b.Routines.Capacity == 0 && typesWithRoutines.Contains(type)) b.Routines.Capacity = RoutineRoom;
         var mask = HookMasks.Of(type);
         b.Hooks = mask;
         if ((mask & HookMask.Frame) != 0) frameHooks.Add(b);
@@ -384,7 +412,7 @@ public sealed class Engine
         // Hooks may switch other trees on or off while we walk this one, so each walk has its own list.
         // Index loops throughout: the pool switches objects every frame, and a foreach over the
         // read-only views would box an enumerator each time.
-        var flipped = walkLists.Count > 0 ? walkLists.Pop() : new List<SceneObject>();
+        var flipped = walkLists.Count > 0 ? walkLists.Pop() : new List<SceneObject>(WalkRoom);
         Collect(top, flipped);
         if (live)
         {
@@ -416,6 +444,9 @@ public sealed class Engine
         flipped.Clear();
         walkLists.Push(flipped);
     }
+
+    // Room for a large tree at the first walk, so switching a panel on in play never grows the list.
+    private const int WalkRoom = 64;
 
     /// <summary>The object and the descendants that flip with it (those switched on themselves).</summary>
     private static void Collect(SceneObject o, List<SceneObject> into)

@@ -6,7 +6,8 @@ namespace Scrollfire.Platform;
 /// </summary>
 public sealed class RunState
 {
-    private readonly Dictionary<Type, object> values = new();
+    // Room for every kind the game keeps, so the first use of one at a level's end grows nothing.
+    private readonly Dictionary<Type, object> values = new(16);
 
     /// <summary>A copy of every value (each copied field by field), for a second engine that starts
     /// where this run stands.</summary>

@@ -43,7 +43,11 @@ public sealed class ObjectPooling : Behaviour
     private List<SceneObject>? seenList;
     private int seenCount;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated()
+    {
+        _instance = this;
+        FollowListChanges();
+    }
 
     /// <summary>A free object with this tag, or a new copy of its kind while the limit allows; null
     /// when the tag is not configured or the kind is used up. The caller places and switches on
@@ -64,6 +68,8 @@ public sealed class ObjectPooling : Behaviour
     {
         if (objectToPool.TemplateToPool is null) return null;
         FollowListChanges();
+        // Following the new object is part of making it: its bytes count with the copy's.
+        using var counted = Engine.CountAsCopy();
         var copy = Engine.Instantiate(objectToPool.TemplateToPool);
         PoolOfObjects.Add(copy);
         seenCount = PoolOfObjects.Count;
@@ -106,6 +112,26 @@ public sealed class ObjectPooling : Behaviour
         var listed = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
         foreach (var o in PoolOfObjects)
             if (o is not null && listed.Add(o)) Follow(o);   // listed twice: its first place counts
+        MakeRoom();
+    }
+
+    /// <summary>Room in the lists for every copy the kinds' limits allow, so an object going back
+    /// to the pool in the middle of play never grows one.</summary>
+    private void MakeRoom()
+    {
+        int room = PoolOfObjects.Count;
+        foreach (var entry in ObjectsToPool)
+        {
+            if (entry?.TemplateToPool is not { } template) continue;
+            int limit = Math.Max(entry.MaxSpawns, entry.Counter);
+            room += limit;
+            // Objects the scene data lists may share the tag.
+            int most = PoolOfObjects.Count + limit;
+            if (!freeByTag.TryGetValue(template.Tag, out var free)) freeByTag[template.Tag] = free = new List<PoolSlot>(most);
+            free.EnsureCapacity(most);
+        }
+        PoolOfObjects.EnsureCapacity(room);
+        followed.EnsureCapacity(room);
     }
 
     private void Follow(SceneObject o)

@@ -10,39 +10,41 @@ namespace Scrollfire.Game.Core;
 /// one many times a second.
 /// </summary>
 /// <remarks>
-/// <para>The steps are static lambdas that take the owner, so the delegates are made once. A start
-/// while the kept one still waits gets a fresh copy, so two runs never share one iterator. A
-/// template copy starts without one and makes its own at its first start, so it never runs on the
-/// template's object.</para>
+/// <para>The steps are static lambdas that take the owner, so the delegates are made once. The
+/// routine is made with its behaviour (a field initialiser), when the scene is built, so the first
+/// start in play allocates nothing either; it learns its owner at each start. A start while it
+/// still waits gets a fresh copy, so two runs never share one iterator. A template copy gets its
+/// own, made with the copy.</para>
 /// <para>The wait is read when the first step has run, as an iterator method would read it.</para>
 /// </remarks>
 public sealed class ReusableRoutine<T> : IEnumerator<Wait>, ICopiedWithTemplate where T : Behaviour
 {
-    private readonly T owner;
     private readonly Action<T>? first;
     private readonly Func<T, float> seconds;
     private readonly Action<T>? last;
-    private State state;
+    private T owner = null!;
+    private State state = State.Over;
 
     private enum State { Ready, Waiting, Over }
 
-    private ReusableRoutine(T owner, Action<T>? first, Func<T, float> seconds, Action<T>? last)
+    /// <param name="first">The first step, run at the start; null for none.</param>
+    /// <param name="seconds">The wait after it, in seconds of game time.</param>
+    /// <param name="last">The last step, run when the wait ends; null for none.</param>
+    public ReusableRoutine(Action<T>? first, Func<T, float> seconds, Action<T>? last)
     {
-        this.owner = owner;
         this.first = first;
         this.seconds = seconds;
         this.last = last;
     }
 
-    /// <summary>The steps for one more run: the routine kept in <paramref name="kept"/> when it is
-    /// free (made on first use), else a fresh copy. Hand the result to the owner's StartRoutine.</summary>
-    public static IEnumerator<Wait> Next(ref ReusableRoutine<T>? kept, T owner,
-        Action<T>? first, Func<T, float> seconds, Action<T>? last)
+    /// <summary>The steps for one more run on <paramref name="owner"/>: this routine when it is
+    /// free, else a fresh copy. Hand the result to the owner's StartRoutine.</summary>
+    public IEnumerator<Wait> Next(T owner)
     {
-        kept ??= new ReusableRoutine<T>(owner, first, seconds, last);
-        if (kept.state == State.Waiting) return new ReusableRoutine<T>(owner, first, seconds, last);
-        kept.state = State.Ready;
-        return kept;
+        var run = state == State.Waiting ? new ReusableRoutine<T>(first, seconds, last) : this;
+        run.owner = owner;
+        run.state = State.Ready;
+        return run;
     }
 
     public Wait Current { get; private set; }
@@ -73,6 +75,6 @@ public sealed class ReusableRoutine<T> : IEnumerator<Wait>, ICopiedWithTemplate 
 
     public void Reset() => state = State.Ready;
 
-    /// <summary>None: the copy's behaviour makes its own at its first start.</summary>
-    public object? CopyFor(Func<object?, object?> remap) => null;
+    /// <summary>A free routine of the same steps for the copy's behaviour.</summary>
+    public object? CopyFor(Func<object?, object?> remap) => new ReusableRoutine<T>(first, seconds, last);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Player;
 using Scrollfire.Game.Special;
@@ -44,7 +43,7 @@ public sealed partial class EnemieManagement
         player.scoremoney += enemie.pontos;
         if (player.scoremoney > 1000) player.scoremoney = enemie.pontos;
         player.score += enemie.pontos;
-        if (player.ScorePoints is { } label) label.Text = player.score.ToString("0000000", CultureInfo.InvariantCulture);
+        if (player.ScorePoints is { } label) label.SetNumber(player.score, minDigits: 7);
     }
 
     /// <summary>Shows the "hit" effect at the vehicle; the touch routine calls it.</summary>
@@ -79,10 +78,7 @@ public sealed partial class EnemieManagement
         StartRoutine(Dano());
     }
 
-    private ReusableRoutine<EnemieManagement>? dano;
-
-    /// <summary>The touch pause: one "hit" effect, then a second in which touching does nothing.</summary>
-    public IEnumerator<Wait> Dano() => ReusableRoutine<EnemieManagement>.Next(ref dano, this,
+    private ReusableRoutine<EnemieManagement> dano = new(
         static e =>
         {
             e.levardano = true;
@@ -90,4 +86,7 @@ public sealed partial class EnemieManagement
         },
         static _ => 1f,
         static e => e.levardano = false);
+
+    /// <summary>The touch pause: one "hit" effect, then a second in which touching does nothing.</summary>
+    public IEnumerator<Wait> Dano() => dano.Next(this);
 }

@@ -10,18 +10,17 @@ namespace Scrollfire.Game.Enemies;
 /// </summary>
 public sealed partial class EnemieManagement
 {
-    private ReusableRoutine<EnemieManagement>? shootSpawn, shootSpawnEletric;
-
-    /// <summary>One plain shot from the muzzle, then the wait.</summary>
-    public IEnumerator<Wait> ShootSpawn() =>
-        ReusableRoutine<EnemieManagement>.Next(ref shootSpawn, this, static e => e.Fire(Tags.ShootEnemie), BetweenShots, ReadyToFire);
-
-    /// <summary>One paralysing shot from the muzzle, then the wait.</summary>
-    public IEnumerator<Wait> ShootSpawnEletric() =>
-        ReusableRoutine<EnemieManagement>.Next(ref shootSpawnEletric, this, static e => e.Fire(Tags.ShootEnemieParalize), BetweenShots, ReadyToFire);
-
     private static readonly Func<EnemieManagement, float> BetweenShots = static e => e.contador;
     private static readonly Action<EnemieManagement> ReadyToFire = static e => e.isfiring = false;
+
+    private ReusableRoutine<EnemieManagement> shootSpawn = new(static e => e.Fire(Tags.ShootEnemie), BetweenShots, ReadyToFire);
+    private ReusableRoutine<EnemieManagement> shootSpawnEletric = new(static e => e.Fire(Tags.ShootEnemieParalize), BetweenShots, ReadyToFire);
+
+    /// <summary>One plain shot from the muzzle, then the wait.</summary>
+    public IEnumerator<Wait> ShootSpawn() => shootSpawn.Next(this);
+
+    /// <summary>One paralysing shot from the muzzle, then the wait.</summary>
+    public IEnumerator<Wait> ShootSpawnEletric() => shootSpawnEletric.Next(this);
 
     private void Fire(string poolTag)
     {

@@ -220,11 +220,10 @@ public sealed partial class EnemieManagement : Behaviour
     }
 
     /// <summary>A rocket ends 20 seconds of game time after it first moved, wherever it is.</summary>
-    public IEnumerator<Wait> RocketDead() =>
-        ReusableRoutine<EnemieManagement>.Next(ref rocketDeadSteps, this, null, static _ => RocketLifeSeconds, static e => e.Object.SetActive(false));
+    public IEnumerator<Wait> RocketDead() => rocketDeadSteps.Next(this);
 
     private const float RocketLifeSeconds = 20f;
 
     // Kept: a pooled rocket starts its countdown again at every launch.
-    private ReusableRoutine<EnemieManagement>? rocketDeadSteps;
+    private ReusableRoutine<EnemieManagement> rocketDeadSteps = new(null, static _ => RocketLifeSeconds, static e => e.Object.SetActive(false));
 }

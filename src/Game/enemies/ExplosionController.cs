@@ -24,9 +24,8 @@ public sealed class ExplosionController : Behaviour
         StartRoutine(Explode());
     }
 
-    private ReusableRoutine<ExplosionController>? explode;
+    private ReusableRoutine<ExplosionController> explode = new(null, static e => e.tempo, static e => e.Object.SetActive(false));
 
     /// <summary>The countdown: on for <see cref="tempo"/> seconds, then off.</summary>
-    public IEnumerator<Wait> Explode() => ReusableRoutine<ExplosionController>.Next(ref explode, this,
-        null, static e => e.tempo, static e => e.Object.SetActive(false));
+    public IEnumerator<Wait> Explode() => explode.Next(this);
 }

@@ -35,11 +35,10 @@ public sealed class ShootEnemie : Behaviour
     }
 
     /// <summary>One shot, then the wait.</summary>
-    public IEnumerator<Wait> ShootSpawn() =>
-        ReusableRoutine<ShootEnemie>.Next(ref shootSpawn, this, static t => t.Fire(), static t => t.contador, static t => t.isfiring = false);
+    public IEnumerator<Wait> ShootSpawn() => shootSpawn.Next(this);
 
     // Kept and started again at every shot: the turret fires all level long.
-    private ReusableRoutine<ShootEnemie>? shootSpawn;
+    private ReusableRoutine<ShootEnemie> shootSpawn = new(static t => t.Fire(), static t => t.contador, static t => t.isfiring = false);
 
     private void Fire()
     {

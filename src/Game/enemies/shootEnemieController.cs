@@ -165,11 +165,7 @@ public sealed class shootEnemieController : Behaviour
         playercontroller.morte(dano, valoreletrico);
     }
 
-    private ReusableRoutine<shootEnemieController>? danoRoutine;
-
-    /// <summary>Bursts the shot at once; the shot is then off, which ends this routine before its
-    /// second step.</summary>
-    public IEnumerator<Wait> Dano() => ReusableRoutine<shootEnemieController>.Next(ref danoRoutine, this,
+    private ReusableRoutine<shootEnemieController> danoRoutine = new(
         static s =>
         {
             s.levardano = true;
@@ -177,4 +173,8 @@ public sealed class shootEnemieController : Behaviour
         },
         static _ => 2f,
         static s => s.levardano = false);
+
+    /// <summary>Bursts the shot at once; the shot is then off, which ends this routine before its
+    /// second step.</summary>
+    public IEnumerator<Wait> Dano() => danoRoutine.Next(this);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Player;
 using Scrollfire.Game.Save;
@@ -186,7 +185,7 @@ public sealed class FinalLevel : Behaviour
         if (isNextPart == 0)
         {
             if (Scoretext is not null)
-                Scoretext.Text = (Vehicle()?.score ?? 0).ToString(CultureInfo.InvariantCulture);
+                Scoretext.SetNumber(Vehicle()?.score ?? 0);
             scroll?.SetActive(false);
             Finish?.SetActive(true);
             Soundfase?.SetActive(false);

@@ -33,30 +33,29 @@ public sealed partial class PlayerController
         }
     }
 
-    private ReusableRoutine<PlayerController>? shootSpawn, shootSpawnRobot, shootSpawnDouble, shootSpawnSpecial01, shootSpawnSpecial02;
-
-    /// <summary>The main shot, from <see cref="ShootPoint"/>.</summary>
-    public IEnumerator<Wait> ShootSpawn() =>
-        ReusableRoutine<PlayerController>.Next(ref shootSpawn, this, static p => p.Fire(Tags.Shoot, p.ShootPoint), Volley, EndVolley);
-
-    /// <summary>The robot buddy's shot, from <see cref="ShootPointRobot"/>.</summary>
-    public IEnumerator<Wait> ShootSpawnRobot() =>
-        ReusableRoutine<PlayerController>.Next(ref shootSpawnRobot, this, static p => p.Fire(Tags.Shoot, p.ShootPointRobot), Volley, EndVolley);
-
-    /// <summary>The double shot, from <see cref="ShootPointDouble"/>.</summary>
-    public IEnumerator<Wait> ShootSpawnDouble() =>
-        ReusableRoutine<PlayerController>.Next(ref shootSpawnDouble, this, static p => p.Fire(Tags.ShootDouble, p.ShootPointDouble), Volley, EndVolley);
-
-    /// <summary>The motorbike special's upper shot, from <see cref="ShootPointSpecial01"/>.</summary>
-    public IEnumerator<Wait> ShootSpawnSpecial01() =>
-        ReusableRoutine<PlayerController>.Next(ref shootSpawnSpecial01, this, static p => p.Fire(Tags.Shoot, p.ShootPointSpecial01), Volley, EndVolley);
-
-    /// <summary>The motorbike special's lower shot, from <see cref="ShootPointSpecial02"/>.</summary>
-    public IEnumerator<Wait> ShootSpawnSpecial02() =>
-        ReusableRoutine<PlayerController>.Next(ref shootSpawnSpecial02, this, static p => p.Fire(Tags.Shoot, p.ShootPointSpecial02), Volley, EndVolley);
-
     private static readonly Func<PlayerController, float> Volley = static p => p.contador;
     private static readonly Action<PlayerController> EndVolley = static p => p.isfiring = false;
+
+    private ReusableRoutine<PlayerController> shootSpawn = new(static p => p.Fire(Tags.Shoot, p.ShootPoint), Volley, EndVolley);
+    private ReusableRoutine<PlayerController> shootSpawnRobot = new(static p => p.Fire(Tags.Shoot, p.ShootPointRobot), Volley, EndVolley);
+    private ReusableRoutine<PlayerController> shootSpawnDouble = new(static p => p.Fire(Tags.ShootDouble, p.ShootPointDouble), Volley, EndVolley);
+    private ReusableRoutine<PlayerController> shootSpawnSpecial01 = new(static p => p.Fire(Tags.Shoot, p.ShootPointSpecial01), Volley, EndVolley);
+    private ReusableRoutine<PlayerController> shootSpawnSpecial02 = new(static p => p.Fire(Tags.Shoot, p.ShootPointSpecial02), Volley, EndVolley);
+
+    /// <summary>The main shot, from <see cref="ShootPoint"/>.</summary>
+    public IEnumerator<Wait> ShootSpawn() => shootSpawn.Next(this);
+
+    /// <summary>The robot buddy's shot, from <see cref="ShootPointRobot"/>.</summary>
+    public IEnumerator<Wait> ShootSpawnRobot() => shootSpawnRobot.Next(this);
+
+    /// <summary>The double shot, from <see cref="ShootPointDouble"/>.</summary>
+    public IEnumerator<Wait> ShootSpawnDouble() => shootSpawnDouble.Next(this);
+
+    /// <summary>The motorbike special's upper shot, from <see cref="ShootPointSpecial01"/>.</summary>
+    public IEnumerator<Wait> ShootSpawnSpecial01() => shootSpawnSpecial01.Next(this);
+
+    /// <summary>The motorbike special's lower shot, from <see cref="ShootPointSpecial02"/>.</summary>
+    public IEnumerator<Wait> ShootSpawnSpecial02() => shootSpawnSpecial02.Next(this);
 
     /// <summary>The first step of every firing routine: launch one projectile of the pool tag from
     /// the spawn point; the routine then holds the next volley back for <see cref="contador"/>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Scrollfire.Game.Core;
 using Scrollfire.Game.Enemies;
 using Scrollfire.Game.Save;
@@ -341,7 +340,7 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
             Rubis_m = Rubis_minicial + 1;
             PrefKeys.Rubi.Write(Engine.Prefs, Rubis_m);
         }
-        if (!rewardLogged) Engine.Log.Info(score.ToString(CultureInfo.InvariantCulture));
+        if (!rewardLogged) Engine.Log.Info(score);
         rewardLogged = true;
     }
 
@@ -397,10 +396,13 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
     /// <summary>Plays the pickup sound; the life and special items call it.</summary>
     public void audiosomHPSPECIAL() => audiosomHPMP?.Play();
 
-    private ReusableRoutine<PlayerController>? dano100, dano50;
-
     /// <summary>The protection after a hit at high life: the hit portrait shows for one second.</summary>
-    public IEnumerator<Wait> Dano100() => ReusableRoutine<PlayerController>.Next(ref dano100, this,
+    public IEnumerator<Wait> Dano100() => dano100.Next(this);
+
+    /// <summary>The protection after a hit at low life: the low-life hit portrait shows for one second.</summary>
+    public IEnumerator<Wait> Dano50() => dano50.Next(this);
+
+    private ReusableRoutine<PlayerController> dano100 = new(
         static p =>
         {
             p.levardano = true;
@@ -413,8 +415,7 @@ public sealed partial class PlayerController : Behaviour, IReportsToSummary
             p.levardano = false;
         });
 
-    /// <summary>The protection after a hit at low life: the low-life hit portrait shows for one second.</summary>
-    public IEnumerator<Wait> Dano50() => ReusableRoutine<PlayerController>.Next(ref dano50, this,
+    private ReusableRoutine<PlayerController> dano50 = new(
         static p =>
         {
             p.levardano = true;

@@ -26,11 +26,13 @@ public sealed class BehindWarning : Behaviour
     /// <summary>How far left of the view, world units, an enemy is warned of.</summary>
     public float Reach = 7f;
 
-    private readonly Dictionary<long, Vector2> lastSeen = new();
-    private readonly HashSet<long> warned = new();
-    private readonly HashSet<long> warnedNow = new();
-    private readonly List<Vector2> coming = new();
-    private readonly Dictionary<long, Vector2> seenNow = new();
+    // Made with room for a crowd, so the first enemies seen in play grow nothing.
+    private const int Room = 16;
+    private readonly Dictionary<long, Vector2> lastSeen = new(Room);
+    private readonly HashSet<long> warned = new(Room);
+    private readonly HashSet<long> warnedNow = new(Room);
+    private readonly List<Vector2> coming = new(Room);
+    private readonly Dictionary<long, Vector2> seenNow = new(Room);
 
     protected override void OnFrame()
     {
@@ -61,7 +63,8 @@ public sealed class BehindWarning : Behaviour
         lastSeen.Clear();
         foreach (var (id, at) in seenNow) lastSeen[id] = at;
         warned.Clear();
-        warned.UnionWith(warnedNow);
+        // Not UnionWith: through its interface the set's enumerator is boxed, every frame.
+        foreach (var id in warnedNow) warned.Add(id);
         if (newOne && Sound is not null && dt > 0f) Sound.Play();
 
         for (int i = 0; i < Arrows.Count; i++)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Scrollfire.Game.Player;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
@@ -30,6 +29,6 @@ public sealed class LevelRubies : Behaviour
         int earned = Math.Max(0, now.Rubis_m - atStart);
         if (earned == shown) return;
         shown = earned;
-        Counter.Text = "+" + earned.ToString(CultureInfo.InvariantCulture);
+        Counter.SetNumber(earned, prefix: "+");
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Scrollfire.Game.Player;
 using Scrollfire.Platform.Objects;
 using Scrollfire.Platform.Ui;
@@ -26,6 +25,6 @@ public sealed class RubyCounter : Behaviour
         var vehicle = PlayerController.instance;
         if (Counter is null || vehicle is null || vehicle.Object.IsDestroyed || vehicle.Rubis_m == shown) return;
         shown = vehicle.Rubis_m;
-        Counter.Text = Math.Clamp(shown, 0, MaxShown).ToString(CultureInfo.InvariantCulture);
+        Counter.SetNumber(Math.Clamp(shown, 0, MaxShown));
     }
 }

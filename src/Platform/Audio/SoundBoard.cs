@@ -3,7 +3,8 @@ namespace Scrollfire.Platform.Audio;
 /// <summary>The live sound sources, for the host to play and for the clock to advance.</summary>
 public sealed class SoundBoard
 {
-    private readonly List<SoundSource> sources = new();
+    // Room for a busy scene's sources, so one more sound going live in play never grows the list.
+    private readonly List<SoundSource> sources = new(128);
 
     public IReadOnlyList<SoundSource> Sources => sources;
 

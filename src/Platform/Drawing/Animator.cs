@@ -9,7 +9,8 @@ namespace Scrollfire.Platform.Drawing;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private readonly Dictionary<string, bool> parameters = new(StringComparer.Ordinal);
+    // Made with room for a few names: the first SetBool of a name in play would otherwise grow it.
+    private readonly Dictionary<string, bool> parameters = new(4, StringComparer.Ordinal);
     private AnimationState? playing;
     private float clock;
 

@@ -25,6 +25,7 @@ namespace Scrollfire.Platform.Objects;
 /// </remarks>
 public abstract class Behaviour
 {
+    // The engine gives it room when it registers a behaviour whose type has routines (RoutineRoom).
     internal List<RoutineRecord> Routines = new();
     internal bool Created;
     internal bool Started;

@@ -74,9 +74,11 @@ internal abstract class ValueCopy
         {
             if (map.TryGetValue(value, out var seen)) return seen;
             var source = (List<T>)value;
-            var copy = element is null ? new List<T>(source) : new List<T>(source.Count);
+            // With the template's room: a list kept roomy so play never grows it stays so in a copy.
+            var copy = new List<T>(source.Capacity);
             map[value] = copy;
-            if (element is not null)
+            if (element is null) copy.AddRange(source);
+            else
                 for (int i = 0; i < source.Count; i++) copy.Add((T)element.Copy(source[i]!, map)!);
             return copy;
         }
@@ -88,10 +90,9 @@ internal abstract class ValueCopy
         {
             if (map.TryGetValue(value, out var seen)) return seen;
             var source = (HashSet<T>)value;
-            var copy = element is null ? new HashSet<T>(source, source.Comparer) : new HashSet<T>(source.Count, source.Comparer);
+            var copy = new HashSet<T>(source.EnsureCapacity(0), source.Comparer);
             map[value] = copy;
-            if (element is not null)
-                foreach (var item in source) copy.Add((T)element.Copy(item!, map)!);
+            foreach (var item in source) copy.Add(element is null ? item : (T)element.Copy(item!, map)!);
             return copy;
         }
     }
@@ -102,8 +103,8 @@ internal abstract class ValueCopy
         {
             if (map.TryGetValue(value, out var seen)) return seen;
             var source = (Dictionary<TKey, TValue>)value;
-            if (key is null && item is null) return map[value] = new Dictionary<TKey, TValue>(source, source.Comparer);
-            var copy = new Dictionary<TKey, TValue>(source.Count, source.Comparer);
+            // With the template's room (EnsureCapacity(0) reads it), as for lists.
+            var copy = new Dictionary<TKey, TValue>(source.EnsureCapacity(0), source.Comparer);
             map[value] = copy;
             foreach (var (k, v) in source) copy.Add((TKey)Element(key, k, map)!, (TValue)Element(item, v, map)!);
             return copy;

@@ -26,11 +26,12 @@ public sealed class PhysicsWorld
     /// <summary>Grid cell edge in world units; about the size of a ship.</summary>
     public const float CellSize = 2f;
 
-    private readonly List<Body> bodies = new();
+    // Made with the slots' room, so objects coming and going in play never grow them.
+    private readonly List<Body> bodies = new(256);
     private Collider?[] slots = new Collider?[256];
     private int slotsInUse;
-    private readonly Stack<int> freeSlots = new();
-    private readonly List<Collider> leavers = new();
+    private readonly Stack<int> freeSlots = new(256);
+    private readonly List<Collider> leavers = new(256);
     private int nextId = 1;
 
     private ColliderShape[] shapes = new ColliderShape[256];

@@ -6,19 +6,45 @@ namespace Scrollfire.Platform.Routines;
 
 /// <summary>Finds a behaviour's routine by name, once per type and name, and keeps a delegate that
 /// calls it: a start by name then costs a direct call and allocates nothing of its own, so a routine
-/// that hands out kept steps (a turret firing all level) starts with no allocation at all.</summary>
+/// that hands out kept steps (a turret firing all level) starts with no allocation at all. The engine
+/// resolves every routine of a type when it first registers one of its behaviours (<see cref="Prepare"/>),
+/// as a scene is built, so even the first start by name in play finds its delegate ready.</summary>
 internal static class RoutineMethods
 {
     private static readonly ConcurrentDictionary<(Type, string), Func<Behaviour, IEnumerator<Wait>>> Cache = new();
+
+    // A field, made with the class as a scene is built: a lambda written at the call would be made
+    // the first time that line runs, in the middle of play.
+    private static readonly Func<(Type, string), Func<Behaviour, IEnumerator<Wait>>> Resolve =
+        static key => Bind(Find(key.Item1, key.Item2));
 
     private static readonly MethodInfo OpenMethod =
         typeof(RoutineMethods).GetMethod(nameof(Open), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     public static IEnumerator<Wait> Create(Behaviour owner, string name)
     {
-        var call = Cache.GetOrAdd((owner.GetType(), name), static key => Bind(Find(key.Item1, key.Item2)));
+        var call = Cache.GetOrAdd((owner.GetType(), name), Resolve);
         return call(owner);
     }
+
+    /// <summary>Resolves every routine the type has (its own and inherited), as a start by name would
+    /// find each.</summary>
+    /// <returns>Whether it has any.</returns>
+    public static bool Prepare(Type type)
+    {
+        bool any = false;
+        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!IsRoutine(m)) continue;
+                any = true;
+                if (!Cache.ContainsKey((type, m.Name))) Cache.TryAdd((type, m.Name), Bind(Find(type, m.Name)));
+            }
+        return any;
+    }
+
+    private static bool IsRoutine(MethodInfo m) =>
+        !m.IsGenericMethodDefinition && m.GetParameters().Length == 0 && typeof(IEnumerator<Wait>).IsAssignableFrom(m.ReturnType);
 
     private static MethodInfo Find(Type type, string name)
     {
@@ -26,7 +52,7 @@ internal static class RoutineMethods
         {
             var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
                 binder: null, types: Type.EmptyTypes, modifiers: null);
-            if (m is not null && typeof(IEnumerator<Wait>).IsAssignableFrom(m.ReturnType)) return m;
+            if (m is not null && IsRoutine(m)) return m;
         }
         throw new MissingMethodException($"{type.Name} has no routine named '{name}' (a parameterless method returning IEnumerator<Wait>)");
     }

@@ -13,13 +13,19 @@ public sealed class RoutineScheduler
 {
     private readonly GameTime time;
     private readonly Services.GameLog log;
-    private readonly List<RoutineRecord> running = new();
-    private readonly Stack<RoutineRecord> free = new();
+    // Made with room for a busy level (the busiest runs a few dozen at once), so a volley in the
+    // middle of play never grows them.
+    private readonly List<RoutineRecord> running = new(Room);
+    private readonly Stack<RoutineRecord> free = new(Room);
+    private const int Room = 256;
+    private const int RecordsMade = 128;
 
     internal RoutineScheduler(GameTime time, Services.GameLog log)
     {
         this.time = time;
         this.log = log;
+        // Made before play: a record made at a new high of running routines would allocate mid-level.
+        for (int i = 0; i < RecordsMade; i++) free.Push(new RoutineRecord());
     }
 
     /// <summary>Routines started and not yet finished or stopped.</summary>

@@ -85,19 +85,36 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>Writes the entry's line into <see cref="line"/> (grown if it must be) and returns its length.</summary>
     private int FormatLine(LogEntry entry)
     {
-        string message = entry.Message ?? "";
+        if (entry.IsNumber) return FormatLine(entry.Level, entry.Number);
+        string message = entry.Message;
         if (message.AsSpan().IndexOfAny('\r', '\n') >= 0)
             message = message.Replace("\r\n", " | ").Replace('\r', '\n').Replace("\n", " | ");
         int most = 32 + Utf8.GetMaxByteCount(message.Length);
         if (line.Length < most) line = new byte[Math.Max(most, line.Length * 2)];
+        int length = Stamp(entry.Level);
+        length += Utf8.GetBytes(message, line.AsSpan(length));
+        line[length++] = (byte)'\n';
+        return length;
+    }
+
+    /// <summary>A number's line, its digits written straight into the buffer (always room: 256 bytes).</summary>
+    private int FormatLine(LogLevel level, long number)
+    {
+        int length = Stamp(level);
+        number.TryFormat(line.AsSpan(length), out int digits, default, CultureInfo.InvariantCulture);
+        length += digits;
+        line[length++] = (byte)'\n';
+        return length;
+    }
+
+    /// <summary>The line's time and level; their length.</summary>
+    private int Stamp(LogLevel level)
+    {
         var into = line.AsSpan();
         utcNow().TryFormat(into, out int length, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
-        var level = entry.Level == LogLevel.Error ? " ERROR "u8 : " INFO  "u8;
-        level.CopyTo(into[length..]);
-        length += level.Length;
-        length += Utf8.GetBytes(message, into[length..]);
-        into[length++] = (byte)'\n';
-        return length;
+        var word = level == LogLevel.Error ? " ERROR "u8 : " INFO  "u8;
+        word.CopyTo(into[length..]);
+        return length + word.Length;
     }
 
     private FileStream OpenFile()

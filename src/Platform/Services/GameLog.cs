@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Scrollfire.Platform.Services;
 
 /// <summary>The debug log: normal and error entries, handed to every attached sink and kept in a
@@ -22,6 +24,10 @@ public sealed class GameLog
     public void Attach(ILogSink sink) => sinks.Add(sink);
 
     public void Info(string message) => Write(new LogEntry(LogLevel.Info, message));
+
+    /// <summary>A normal entry that is a whole number (a score): its text is made only when
+    /// something reads <see cref="LogEntry.Message"/>, so logging it in play allocates nothing.</summary>
+    public void Info(long number) => Write(new LogEntry(LogLevel.Info, number));
 
     /// <summary>A normal entry the player should see on the terminal as well (the start, where a
     /// file was written, how a run ended); the file records it like any other.</summary>
@@ -51,7 +57,33 @@ public sealed class GameLog
 /// shows by default.</summary>
 public enum LogLevel { Info, Error, Notice }
 
-public readonly record struct LogEntry(LogLevel Level, string Message);
+/// <summary>One entry: a text, or a whole number kept as a number until its text is read.</summary>
+public readonly record struct LogEntry
+{
+    private readonly string? text;
+
+    public LogEntry(LogLevel level, string message)
+    {
+        Level = level;
+        text = message;
+    }
+
+    public LogEntry(LogLevel level, long number)
+    {
+        Level = level;
+        Number = number;
+        IsNumber = true;
+    }
+
+    public LogLevel Level { get; }
+
+    /// <summary>The entry is <see cref="Number"/>, in invariant digits.</summary>
+    public bool IsNumber { get; }
+
+    public long Number { get; }
+
+    public string Message => IsNumber ? Number.ToString(CultureInfo.InvariantCulture) : text ?? "";
+}
 
 /// <summary>Somewhere log entries go: the console, a file.</summary>
 public interface ILogSink

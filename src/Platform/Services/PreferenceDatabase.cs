@@ -1,4 +1,6 @@
+using System.Text;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Scrollfire.Platform.Services;
 
@@ -8,6 +10,10 @@ namespace Scrollfire.Platform.Services;
 /// <see cref="SqliteException"/> when it cannot be trusted. Statements are prepared once and reused;
 /// keys and values only ever travel as parameters.
 /// </summary>
+/// <remarks>A commit goes straight to SQLite's own statements (the library the connection runs on),
+/// with keys and texts encoded into a buffer kept from commit to commit: a score or a ruby saved in
+/// the middle of a level then allocates nothing, where the command layer made a reader, boxed
+/// values and strings at every write.</remarks>
 internal sealed class PreferenceDatabase : IDisposable
 {
     /// <summary>Layout version kept in the file's user_version.</summary>
@@ -22,16 +28,24 @@ internal sealed class PreferenceDatabase : IDisposable
     };
 
     private readonly SqliteConnection connection;
+    private readonly Statement begin;
+    private readonly Statement commit;
+    private readonly Statement rollback;
     private readonly Statement putInt;
     private readonly Statement putFloat;
     private readonly Statement putString;
+    private byte[] text = new byte[256];
 
     private PreferenceDatabase(SqliteConnection connection)
     {
         this.connection = connection;
-        putInt = new Statement(connection, SqliteType.Integer, "INSERT INTO ints (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
-        putFloat = new Statement(connection, SqliteType.Integer, "INSERT INTO floats (key, bits) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET bits = excluded.bits");
-        putString = new Statement(connection, SqliteType.Text, "INSERT INTO strings (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
+        var db = connection.Handle!;
+        begin = new Statement(db, "BEGIN IMMEDIATE");
+        commit = new Statement(db, "COMMIT");
+        rollback = new Statement(db, "ROLLBACK");
+        putInt = new Statement(db, "INSERT INTO ints (key, value) VALUES (?1, ?2) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
+        putFloat = new Statement(db, "INSERT INTO floats (key, bits) VALUES (?1, ?2) ON CONFLICT (key) DO UPDATE SET bits = excluded.bits");
+        putString = new Statement(db, "INSERT INTO strings (key, value) VALUES (?1, ?2) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
     }
 
     /// <summary>Opens (or creates) the file, checks it and sets it up for crash-safe commits.</summary>
@@ -111,15 +125,42 @@ internal sealed class PreferenceDatabase : IDisposable
     /// <summary>Writes the given values in one transaction; nothing is kept if any write fails.</summary>
     public void Write(Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings)
     {
-        using var transaction = connection.BeginTransaction();
-        foreach (var (key, value) in ints) putInt.Run(transaction, key, value);
-        foreach (var (key, value) in floats) putFloat.Run(transaction, key, BitConverter.SingleToInt32Bits(value));
-        foreach (var (key, value) in strings) putString.Run(transaction, key, value);
-        transaction.Commit();
+        begin.Run();
+        try
+        {
+            foreach (var (key, value) in ints) putInt.Run(Key(key), value);
+            foreach (var (key, value) in floats) putFloat.Run(Key(key), BitConverter.SingleToInt32Bits(value));
+            foreach (var (key, value) in strings)
+            {
+                int keyLength = Encode(key, 0);
+                int valueLength = Encode(value, keyLength);
+                putString.Run(text.AsSpan(0, keyLength), text.AsSpan(keyLength, valueLength));
+            }
+            commit.Run();
+        }
+        catch
+        {
+            rollback.RunQuietly();
+            throw;
+        }
+    }
+
+    private ReadOnlySpan<byte> Key(string key) => text.AsSpan(0, Encode(key, 0));
+
+    /// <summary>Puts <paramref name="s"/> as UTF-8 into the kept buffer at <paramref name="at"/>,
+    /// growing the buffer only for a text longer than any before; its length in bytes.</summary>
+    private int Encode(string s, int at)
+    {
+        int most = Encoding.UTF8.GetMaxByteCount(s.Length);
+        if (text.Length < at + most) Array.Resize(ref text, Math.Max(at + most, text.Length * 2));
+        return Encoding.UTF8.GetBytes(s, text.AsSpan(at));
     }
 
     public void Dispose()
     {
+        begin.Dispose();
+        commit.Dispose();
+        rollback.Dispose();
         putInt.Dispose();
         putFloat.Dispose();
         putString.Dispose();
@@ -205,29 +246,55 @@ internal sealed class PreferenceDatabase : IDisposable
         return command;
     }
 
-    /// <summary>One prepared upsert with its two parameters.</summary>
+    /// <summary>One statement prepared once on the connection's own handle, run again and again.
+    /// A failing step throws the same <see cref="SqliteException"/> the command layer would.</summary>
     private sealed class Statement : IDisposable
     {
-        private readonly SqliteCommand command;
-        private readonly SqliteParameter key;
-        private readonly SqliteParameter value;
+        private readonly sqlite3 db;
+        private readonly sqlite3_stmt statement;
 
-        public Statement(SqliteConnection connection, SqliteType valueType, string sql)
+        public Statement(sqlite3 db, string sql)
         {
-            command = Command(connection, sql);
-            key = command.Parameters.Add("$key", SqliteType.Text);
-            value = command.Parameters.Add("$value", valueType);
-            command.Prepare();
+            this.db = db;
+            Check(raw.sqlite3_prepare_v2(db, sql, out statement));
         }
 
-        public void Run(SqliteTransaction transaction, string key, object value)
+        public void Run() => Step();
+
+        public void Run(ReadOnlySpan<byte> key, long value)
         {
-            command.Transaction = transaction;
-            this.key.Value = key;
-            this.value.Value = value;
-            command.ExecuteNonQuery();
+            Check(raw.sqlite3_bind_text(statement, 1, key));
+            Check(raw.sqlite3_bind_int64(statement, 2, value));
+            Step();
         }
 
-        public void Dispose() => command.Dispose();
+        public void Run(ReadOnlySpan<byte> key, ReadOnlySpan<byte> value)
+        {
+            Check(raw.sqlite3_bind_text(statement, 1, key));
+            Check(raw.sqlite3_bind_text(statement, 2, value));
+            Step();
+        }
+
+        /// <summary>Runs it and ignores a failure: for the rollback after a failure already thrown.</summary>
+        public void RunQuietly()
+        {
+            raw.sqlite3_step(statement);
+            raw.sqlite3_reset(statement);
+        }
+
+        private void Step()
+        {
+            int rc = raw.sqlite3_step(statement);
+            // Reset at once: a statement left mid-way would hold the write lock.
+            raw.sqlite3_reset(statement);
+            if (rc != raw.SQLITE_DONE && rc != raw.SQLITE_ROW) SqliteException.ThrowExceptionForRC(rc, db);
+        }
+
+        private void Check(int rc)
+        {
+            if (rc != raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, db);
+        }
+
+        public void Dispose() => statement.Dispose();
     }
 }

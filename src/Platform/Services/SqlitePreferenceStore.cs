@@ -28,12 +28,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
     private readonly string filePath;
     private readonly GameLog log;
-    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> pendingInts = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> pendingFloats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> pendingStrings = new(StringComparer.Ordinal);
+    // Made with room for every key the game has, so a first write in the middle of a level (a ruby
+    // earned on a fresh save) grows nothing.
+    private const int Room = 128;
+    private readonly Dictionary<string, int> ints = new(Room, StringComparer.Ordinal);
+    private readonly Dictionary<string, float> floats = new(Room, StringComparer.Ordinal);
+    private readonly Dictionary<string, string> strings = new(Room, StringComparer.Ordinal);
+    private readonly Dictionary<string, int> pendingInts = new(Room, StringComparer.Ordinal);
+    private readonly Dictionary<string, float> pendingFloats = new(Room, StringComparer.Ordinal);
+    private readonly Dictionary<string, string> pendingStrings = new(Room, StringComparer.Ordinal);
     private readonly Func<string, StoreAccess> accessOf;
     private readonly Func<string, PreferenceDatabase> openDatabase;
     private PreferenceDatabase? database;

@@ -8,7 +8,53 @@ public enum TextAlignment { Left, Centre, Right }
 /// <summary>A line (or lines) of text in its rectangle, vertically centred.</summary>
 public sealed class Label : Behaviour
 {
-    public string Text = "";
+    /// <summary>What it shows. A number given with <see cref="SetNumber"/> becomes a string only
+    /// when this is read (by the drawing), so a score that changes at every kill allocates nothing
+    /// in the frame that changes it.</summary>
+    public string Text
+    {
+        get => text ??= new string(digits, 0, digitCount);
+        set
+        {
+            text = value ?? "";
+            digitCount = 0;
+        }
+    }
+
+    private string? text = "";
+    // Made with the label, room for a prefix and any long: the first number shown in play grows nothing.
+    private char[] digits = new char[32];
+    private int digitCount;
+    private long number;
+    private int numberWidth;
+    private string numberPrefix = "";
+
+    /// <summary>Shows <paramref name="value"/> in invariant digits after <paramref name="prefix"/>,
+    /// padded with zeros to at least <paramref name="minDigits"/> digits ("0013600", "+3").</summary>
+    public void SetNumber(long value, int minDigits = 1, string prefix = "")
+    {
+        if (digitCount > 0 && value == number && minDigits == numberWidth && prefix == numberPrefix) return;
+        number = value;
+        numberWidth = minDigits;
+        numberPrefix = prefix;
+        int most = prefix.Length + 1 + Math.Max(minDigits, 20);
+        if (digits.Length < most) digits = new char[most];
+        prefix.CopyTo(digits);
+        int at = prefix.Length;
+        if (value < 0) digits[at++] = '-';
+        ulong magnitude = value < 0 ? (ulong)(-(value + 1)) + 1 : (ulong)value;
+        int length = 1;
+        for (ulong rest = magnitude / 10; rest > 0; rest /= 10) length++;
+        for (int pad = length; pad < minDigits; pad++) digits[at++] = '0';
+        for (int i = at + length - 1; i >= at; i--)
+        {
+            digits[i] = (char)('0' + (int)(magnitude % 10));
+            magnitude /= 10;
+        }
+        digitCount = at + length;
+        text = null;
+    }
+
     public Colour Colour = Colour.White;
 
     /// <summary>Glyph height in canvas units.</summary>

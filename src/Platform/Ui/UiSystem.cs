@@ -12,8 +12,9 @@ namespace Scrollfire.Platform.Ui;
 public sealed partial class UiSystem
 {
     private readonly Engine engine;
-    private readonly List<Canvas> canvases = new();
-    private readonly List<UiRect> elements = new();
+    // Room for a full screen of panels, so a panel shown in play never grows them.
+    private readonly List<Canvas> canvases = new(16);
+    private readonly List<UiRect> elements = new(256);
     private UiControl? pressed;
     private UiControl? tapped;
     private InputField? focused;

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Scrollfire.Game.Core;
+using Scrollfire.Game.Enemies;
 using Scrollfire.Platform;
 using Scrollfire.Platform.Objects;
 
@@ -30,6 +32,46 @@ public class ObjectPoolingTests
         Assert.NotNull(o);
         o.SetActive(true);
         return o;
+    }
+
+    [Fact]
+    public void A_new_copy_counts_its_bookkeeping_with_the_copy_and_copies_going_back_and_out_again_allocate_nothing()
+    {
+        // Now and then, with other tests running beside it, the runtime counts a few KB on this
+        // thread that nothing here asked for: a real allocation shows in every try, that in one.
+        long fewest = long.MaxValue;
+        for (int attempt = 0; attempt < 3 && fewest > 0; attempt++) fewest = Math.Min(fewest, ExplosionsInPlay());
+        Assert.Equal(0, fewest);
+    }
+
+    /// <summary>A pool of explosions with their countdowns, as the level's effects are: the bytes,
+    /// besides the copies', of making them, and those of sending them back and out again.</summary>
+    private static long ExplosionsInPlay()
+    {
+        var template = Kind("explosion");
+        template.Root.Add(new ExplosionController { tempo = 0.1f });
+        var kind = new ObjectToPool { TemplateToPool = template, MaxSpawns = 24 };
+        var (engine, pool) = Pool(kind);
+        var made = new SceneObject[24];
+
+        long before = GC.GetAllocatedBytesForCurrentThread(), copiesBefore = engine.CopyBytes;
+        for (int i = 0; i < made.Length; i++) made[i] = Take(pool, "explosion");
+        long besideCopies = GC.GetAllocatedBytesForCurrentThread() - before - (engine.CopyBytes - copiesBefore);
+        engine.RunFrame(1f / 60f);
+
+        before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var o in made) o.SetActive(false);
+        for (int round = 0; round < 3; round++)
+        {
+            for (int i = 0; i < made.Length; i++)
+                pool.GetPooledObject("explosion")!.Get<ExplosionController>()!.ReStart(Vector3.Zero);
+            for (int frame = 0; frame < 10; frame++) engine.RunFrame(1f / 60f);
+        }
+        long inPlay = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(made, o => Assert.False(o.ActiveSelf));
+        Assert.Equal(24, kind.Counter);
+        return besideCopies + inPlay;
     }
 
     [Fact]

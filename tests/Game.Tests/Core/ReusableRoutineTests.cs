@@ -13,12 +13,11 @@ public class ReusableRoutineTests
     {
         public readonly List<string> Heard = new();
         public bool OffInFirstStep;
-        private ReusableRoutine<Probe>? kept;
+        private ReusableRoutine<Probe> kept = new(static p => p.First(), static _ => 0.5f, static p => p.Heard.Add(p.Now + " last"));
 
         private string Now => Engine.Time.FrameCount.ToString();
 
-        public IEnumerator<Wait> Kept() => ReusableRoutine<Probe>.Next(ref kept, this,
-            static p => p.First(), static _ => 0.5f, static p => p.Heard.Add(p.Now + " last"));
+        public IEnumerator<Wait> Kept() => kept.Next(this);
 
         public IEnumerator<Wait> Iterator()
         {

@@ -157,4 +157,31 @@ public class TemplateCopyTests
 
         Assert.Equal(new[] { "Enemy.Created", "Enemy.FirstFrame" }, stage.TakeCalls().Take(2));
     }
+
+    private sealed class Roomy : Behaviour
+    {
+        public List<int> Seen = new(16);
+        public HashSet<int> Met = new(16);
+        public Dictionary<string, bool> Flags = new(4, StringComparer.Ordinal);
+    }
+
+    [Fact]
+    public void A_copy_keeps_its_templates_room_so_filling_it_in_play_grows_nothing()
+    {
+        var root = new SceneObject("Roomy");
+        root.Add(new Roomy { Seen = { 7 } });
+        var engine = new Engine();
+        var copy = engine.Instantiate(new Template(root)).Get<Roomy>()!;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 15; i++) copy.Seen.Add(i);
+        for (int i = 0; i < 16; i++) copy.Met.Add(i);
+        copy.Flags["RaioElétrico"] = true;
+        copy.Flags["FinalElétrico"] = false;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal(7, copy.Seen[0]);
+        Assert.Equal([7], root.Get<Roomy>()!.Seen);
+        Assert.Empty(root.Get<Roomy>()!.Flags);
+    }
 }

@@ -68,6 +68,47 @@ public class RoutineByNameTests
         Assert.Equal(200, ticker.Ran.Count);
     }
 
+    [Fact]
+    public void Objects_switched_on_in_play_start_their_first_routines_by_name_without_allocating()
+    {
+        // Now and then, with other tests running beside it, the runtime counts a few KB on this
+        // thread that nothing here asked for: a real allocation shows in every try, that in one.
+        long fewest = long.MaxValue;
+        for (int attempt = 0; attempt < 3 && fewest > 0; attempt++) fewest = Math.Min(fewest, FirstStartsInPlay());
+        Assert.Equal(0, fewest);
+    }
+
+    /// <summary>As a level is built: its enemies are placed switched off and come on as the view
+    /// reaches them, each starting routines it has never run, many at once in a busy moment.
+    /// The bytes those first starts allocate.</summary>
+    private static long FirstStartsInPlay()
+    {
+        var engine = new Engine();
+        var tickers = new List<Ticker>();
+        for (int i = 0; i < 40; i++)
+        {
+            var o = engine.Create("Enemy " + i);
+            var ticker = o.Add<Ticker>();
+            ticker.Ran.Capacity = 4;
+            tickers.Add(ticker);
+            o.SetActive(false);
+        }
+        engine.RunFrame(1f / 60);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var ticker in tickers)
+        {
+            ticker.Object.SetActive(true);
+            ticker.StartRoutine(nameof(Ticker.Kept));
+            ticker.StartRoutine(nameof(Ticker.Kept));
+        }
+        engine.RunFrame(1f / 60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(tickers, t => Assert.Equal(["kept", "kept"], t.Ran));
+        return allocated;
+    }
+
     private static void StartEachFrame(Engine engine, Ticker ticker, int frames)
     {
         for (int i = 0; i < frames; i++)

@@ -43,16 +43,24 @@ public sealed class FileLogSinkTests : IDisposable
             var log = new GameLog(sink);
             log.Info("Acertei");
             log.Info(longer);
+            // The runtime keeps the sign's bytes once it has written a first negative number.
+            log.Info(-1L);
 
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 100; i++) log.Info("Acertei");
+            // A score, as the ruby reward logs it: a number until something reads its text.
+            log.Info(13600);
+            log.Info(-42L);
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(["13600", "-42"], log.Messages.TakeLast(2));
         }
 
         var lines = ReadLines(path);
-        Assert.Equal(102, lines.Length);
+        Assert.Equal(105, lines.Length);
         Assert.Equal("2030-01-02T12:00:00.000Z INFO  " + longer, lines[1]);
-        Assert.All(lines.Skip(2), l => Assert.Equal("2030-01-02T12:00:00.000Z INFO  Acertei", l));
+        Assert.Equal("2030-01-02T12:00:00.000Z INFO  -1", lines[2]);
+        Assert.All(lines.Skip(3).Take(100), l => Assert.Equal("2030-01-02T12:00:00.000Z INFO  Acertei", l));
+        Assert.Equal(["2030-01-02T12:00:00.000Z INFO  13600", "2030-01-02T12:00:00.000Z INFO  -42"], lines.TakeLast(2));
     }
 
     [Fact]

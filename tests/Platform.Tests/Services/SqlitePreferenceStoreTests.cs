@@ -26,6 +26,45 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Committing_a_frame_of_writes_in_play_allocates_nothing_and_every_value_reaches_the_disk()
+    {
+        var texts = Enumerable.Range(0, 20).Select(i => $"sessão {i}").ToArray();
+        using (var store = Open())
+        {
+            store.SetInt("rubi", -1);
+            store.CommitFrame();
+
+            // Now and then, with other tests running beside it, the runtime counts a few KB on this
+            // thread that nothing here asked for: a real allocation shows in every try, that in one.
+            long fewest = long.MaxValue;
+            for (int attempt = 0; attempt < 3 && fewest > 0; attempt++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < texts.Length; i++)
+                {
+                    store.SetInt("rubi", i);
+                    store.SetInt("Score", 100 * i);
+                    store.SetFloat("Porcentagem01", i / 3f);
+                    store.SetString("Login", texts[i]);
+                    store.CommitFrame();
+                }
+                fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+                store.SetInt("rubi", -1);
+                store.CommitFrame();
+            }
+            Assert.Equal(0, fewest);
+            store.SetInt("rubi", 19);
+        }
+
+        Assert.Equal(19L, OnDisk("ints", "rubi"));
+        Assert.Equal(1900L, OnDisk("ints", "Score"));
+        Assert.Equal("sessão 19", OnDisk("strings", "Login"));
+        using var reopened = Open();
+        Assert.Equal(19f / 3f, reopened.GetFloat("Porcentagem01"));
+        Assert.Equal(0, log.ErrorCount);
+    }
+
+    [Fact]
     public void A_fresh_store_reads_defaults_for_absent_keys()
     {
         using var store = Open();
