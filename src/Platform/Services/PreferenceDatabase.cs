@@ -122,6 +122,12 @@ internal sealed class PreferenceDatabase : IDisposable
             while (r.Read()) strings[r.GetString(0)] = r.GetString(1);
     }
 
+    /// <summary>How long a write waits for another program's lock on the file before it fails as busy.</summary>
+    public TimeSpan BusyWait
+    {
+        set => raw.sqlite3_busy_timeout(connection.Handle, (int)Math.Min(int.MaxValue, value.TotalMilliseconds));
+    }
+
     /// <summary>Writes the given values in one transaction; nothing is kept if any write fails.</summary>
     public void Write(Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings)
     {

@@ -147,7 +147,18 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>Writes the changes since the last commit in one transaction. A failure is logged and
     /// the changes wait for the next call.</summary>
-    public void CommitFrame()
+    public void CommitFrame() => Commit(InPlayBusyWait);
+
+    /// <summary>How long a commit in play waits out another program's lock on the file: a brief
+    /// one (a backup reading it) is waited out within the frame; a longer one fails the commit, which
+    /// keeps its values and tries again next frame, rather than stopping the game.</summary>
+    private static readonly TimeSpan InPlayBusyWait = TimeSpan.FromMilliseconds(50);
+
+    /// <summary>How long the last commit, as the game closes, waits for such a lock: there is no
+    /// next frame to try again in, so it waits as long as the store always did.</summary>
+    private static readonly TimeSpan ClosingBusyWait = TimeSpan.FromSeconds(30);
+
+    private void Commit(TimeSpan busyWait)
     {
         if (disposed || readOnly || (!rewriteAll && PendingCount == 0)) return;
         try
@@ -164,6 +175,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 database = openDatabase(filePath);
                 rewriteAll = true;
             }
+            database.BusyWait = busyWait;
             if (rewriteAll) database.Write(ints, floats, strings);
             else database.Write(pendingInts, pendingFloats, pendingStrings);
             pendingInts.Clear();
@@ -197,7 +209,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public void Dispose()
     {
         if (disposed) return;
-        CommitFrame();
+        Commit(ClosingBusyWait);
         disposed = true;
         database?.Dispose();
         database = null;

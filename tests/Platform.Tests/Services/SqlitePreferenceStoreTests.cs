@@ -25,6 +25,44 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         return command.ExecuteScalar();
     }
 
+    /// <summary>Another program's write lock on the store's file, as a backup or a database tool takes it.</summary>
+    private Microsoft.Data.Sqlite.SqliteConnection HoldWriteLock()
+    {
+        var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={StorePath};Pooling=False");
+        other.Open();
+        using var begin = other.CreateCommand();
+        begin.CommandText = "BEGIN IMMEDIATE";
+        begin.ExecuteNonQuery();
+        return other;
+    }
+
+    [Fact]
+    public void A_file_locked_by_another_program_keeps_the_values_in_play_and_the_last_commit_waits_the_lock_out()
+    {
+        var store = Open();
+        store.SetInt("rubi", 1);
+        store.CommitFrame();
+
+        var other = HoldWriteLock();
+        store.SetInt("rubi", 2);
+        store.CommitFrame();
+        Assert.Equal(1L, OnDisk("ints", "rubi"));
+        Assert.Equal(2, store.GetInt("rubi"));
+
+        // Closing while the lock is still held: the last commit has no next frame, so it waits.
+        var releaser = new Thread(() =>
+        {
+            Thread.Sleep(300);
+            other.Dispose();
+        });
+        releaser.Start();
+        store.SetInt("rubi", 3);
+        store.Dispose();
+        releaser.Join();
+
+        Assert.Equal(3L, OnDisk("ints", "rubi"));
+    }
+
     [Fact]
     public void Committing_a_frame_of_writes_in_play_allocates_nothing_and_every_value_reaches_the_disk()
     {
