@@ -10,7 +10,7 @@ namespace Scrollfire.Desktop.Drawing;
 /// pictures made for a scene that is gone do not pile up on the graphics card, and are uploaded
 /// again from their pixels if drawn later. Once every picture of the game is painted
 /// (<see cref="KeepTexturesOnly"/>) nothing paints from another picture any more: a packed picture
-/// keeps its packed pixels (a tenth of the texture or less), so its texture can still be let go;
+/// keeps its packed pixels (about a tenth of the texture), so its texture can still be let go;
 /// the plain pixels of one that does not pack are let go on upload, and its texture, now the only
 /// copy, is kept for good.
 /// While pictures still have their pixels, a texture let go has its memory handed back to the
