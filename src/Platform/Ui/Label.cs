@@ -1,3 +1,4 @@
+using System.Globalization;
 using Scrollfire.Platform.Maths;
 using Scrollfire.Platform.Objects;
 
@@ -40,18 +41,12 @@ public sealed class Label : Behaviour
         int most = prefix.Length + 1 + Math.Max(minDigits, 20);
         if (digits.Length < most) digits = new char[most];
         prefix.CopyTo(digits);
-        int at = prefix.Length;
-        if (value < 0) digits[at++] = '-';
-        ulong magnitude = value < 0 ? (ulong)(-(value + 1)) + 1 : (ulong)value;
-        int length = 1;
-        for (ulong rest = magnitude / 10; rest > 0; rest /= 10) length++;
-        for (int pad = length; pad < minDigits; pad++) digits[at++] = '0';
-        for (int i = at + length - 1; i >= at; i--)
-        {
-            digits[i] = (char)('0' + (int)(magnitude % 10));
-            magnitude /= 10;
-        }
-        digitCount = at + length;
+        // "D7" and the like, made on the stack: a format string would be a new one at each width.
+        Span<char> format = stackalloc char[11];
+        format[0] = 'D';
+        Math.Max(0, minDigits).TryFormat(format[1..], out int width, default, CultureInfo.InvariantCulture);
+        value.TryFormat(digits.AsSpan(prefix.Length), out int written, format[..(1 + width)], CultureInfo.InvariantCulture);
+        digitCount = prefix.Length + written;
         text = null;
     }
 
