@@ -38,7 +38,7 @@ internal static class RoutineMethods
             {
                 if (!IsRoutine(m)) continue;
                 any = true;
-                if (!Cache.ContainsKey((type, m.Name))) Cache.TryAdd((type, m.Name), Bind(Find(type, m.Name)));
+                Cache.GetOrAdd((type, m.Name), Resolve);
             }
         return any;
     }
