@@ -28,20 +28,20 @@ internal sealed class TextRenderer : IDisposable
 
     private readonly SizedFont[]? bold;
     private readonly SizedFont[]? book;
+    /// <summary>Both faces' sizes, for the sweeps over all of them.</summary>
+    private readonly SizedFont[] all;
     private long frame;
 
-    /// <summary>The two faces' files, each size already being rasterised; null files where none was found.</summary>
+    /// <summary>The two faces, each size already being rasterised; none where no file was found.</summary>
     public sealed class Faces
     {
         internal Faces(byte[]? bold, byte[]? book, int[] codepoints)
         {
-            Codepoints = codepoints;
             if (bold is null || book is null) return;
             Bold = Sizes.Select(size => new SizedFont(bold, size, codepoints)).ToArray();
             Book = Sizes.Select(size => new SizedFont(book, size, codepoints)).ToArray();
         }
 
-        internal int[] Codepoints { get; }
         internal SizedFont[]? Bold { get; }
         internal SizedFont[]? Book { get; }
     }
@@ -61,15 +61,16 @@ internal sealed class TextRenderer : IDisposable
     {
         bold = faces.Bold;
         book = faces.Book;
+        all = bold is null || book is null ? [] : [.. bold, .. book];
     }
 
     /// <summary>Called once per frame; lets go of sizes no text has used for a while.</summary>
     public void EndFrame()
     {
         frame++;
-        if (frame % 600 != 0 || bold is null || book is null) return;
+        if (frame % 600 != 0) return;
         bool letGo = false;
-        foreach (var font in bold.Concat(book))
+        foreach (var font in all)
             if (font.Holds && frame - font.LastUsed > IdleFrames)
             {
                 font.Unload();
@@ -210,8 +211,7 @@ internal sealed class TextRenderer : IDisposable
 
     public void Dispose()
     {
-        if (bold is null || book is null) return;
-        foreach (var font in bold.Concat(book)) font.Unload();
+        foreach (var font in all) font.Unload();
     }
 
     /// <summary>One face at one size: its atlas, rasterised on a worker, made a texture when first
@@ -244,7 +244,7 @@ internal sealed class TextRenderer : IDisposable
         public Font? Get(long frame)
         {
             LastUsed = frame;
-            if (!Loaded && !unreadable && rasterising is null) Rasterise();
+            RasteriseIfLetGo();
             return IfReady(frame);
         }
 
@@ -261,7 +261,7 @@ internal sealed class TextRenderer : IDisposable
         public Font? Wait(long frame)
         {
             LastUsed = frame;
-            if (!Loaded && !unreadable && rasterising is null) Rasterise();
+            RasteriseIfLetGo();
             rasterising?.Wait();
             return IfReady(frame);
         }
@@ -282,6 +282,11 @@ internal sealed class TextRenderer : IDisposable
 
         /// <summary>Whether <see cref="Unload"/> would let go of anything now.</summary>
         public bool Holds => Loaded || rasterising is { IsCompleted: true };
+
+        private void RasteriseIfLetGo()
+        {
+            if (!Loaded && !unreadable && rasterising is null) Rasterise();
+        }
 
         private void Rasterise() => rasterising = Task.Run(() => FontAtlas.Rasterise(file, size, codepoints));
 
