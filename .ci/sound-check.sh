@@ -41,7 +41,7 @@ if [ "${1:-}" != "--level" ]; then
   cleanup() {
     for pid in $menu_pid $level_pid $pulse_pid; do kill "$pid" 2>/dev/null || true; done
     wait 2>/dev/null || true
-    if [ -n "${SOUND_OUT:-}" ]; then mkdir -p "$SOUND_OUT"; cp -r "$work"/*.raw "$work"/shots "$work"/*.log "$SOUND_OUT"/ 2>/dev/null || true; fi
+    if [ -n "${SOUND_OUT:-}" ]; then mkdir -p "$SOUND_OUT"; cp -r "$work"/*.raw "$work"/shots "$work"/*.log "$work"/level-stretches "$SOUND_OUT"/ 2>/dev/null || true; fi
     rm -rf "$work"
   }
   trap cleanup EXIT

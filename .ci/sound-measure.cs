@@ -1,4 +1,5 @@
 #:project ../src/Content/Content.csproj
+#:property Optimize=true
 // Measures what .ci/sound-check.sh recorded from the game: which music loop a stretch of the
 // recording is, how much of it is that music and how much something else (the effects), and
 // whether a loop comes round without a gap or a click. The loops are made here exactly as the game
@@ -135,43 +136,22 @@ internal sealed class Recording(float[] samples)
 /// <summary>Finds where in a loop a stretch of recording is, and how well the loop explains it.</summary>
 internal static class Matcher
 {
-    /// <summary>Samples per step of the coarse search over loudness envelopes (10 ms).</summary>
-    private const int Hop = Recording.Rate / 100;
-
     private const int Template = 16384;
 
     public readonly record struct Fit(int ClipOffset, double Match, double Gain);
 
     public readonly record struct SeamFit(int Gap, double Worst, double At);
 
-    /// <summary>The loop position that best explains <paramref name="span"/>, searched coarsely over
-    /// loudness envelopes and then sample by sample near the best few candidates.</summary>
+    /// <summary>The loop position that best explains <paramref name="span"/>: the span is correlated
+    /// with the whole loop at once (<see cref="LoopSearch"/>), and the best few places are then
+    /// searched sample by sample.</summary>
     public static Fit Locate(float[] span, float[] clip)
     {
-        if (span.Length < Template + Hop || clip.Length < Template) return default;
-        var spanEnvelope = Envelope(span);
-        var clipEnvelope = Envelope(clip);
-        int n = clipEnvelope.Length;
-        var scores = new List<(double Score, int Offset)>(n);
-        for (int o = 0; o < n; o++)
-        {
-            double dot = 0, aa = 0, bb = 0;
-            for (int i = 0; i < spanEnvelope.Length; i++)
-            {
-                double a = spanEnvelope[i], b = clipEnvelope[(o + i) % n];
-                dot += a * b; aa += a * a; bb += b * b;
-            }
-            scores.Add((aa > 0 && bb > 0 ? dot / Math.Sqrt(aa * bb) : 0, o));
-        }
-        scores.Sort((x, y) => y.Score.CompareTo(x.Score));
+        if (span.Length < Template || clip.Length < Template) return default;
         var best = default(Fit);
-        var tried = new List<int>();
-        foreach (var (_, offset) in scores)
+        foreach (int guess in LoopSearch.Of(clip).Candidates(span))
         {
-            if (tried.Count == 12) break;
-            if (tried.Any(t => Math.Abs(t - offset) < 5)) continue;
-            tried.Add(offset);
-            var fit = Refine(span, clip, offset * Hop, 2 * Hop);
+            var fit = Refine(span, clip, guess, 2 * LoopSearch.Step);
             if (fit.Match > best.Match) best = fit;
         }
         return best;
@@ -247,22 +227,7 @@ internal static class Matcher
         return new SeamFit(gap, worst, worstAt);
     }
 
-    private static float[] Envelope(float[] x)
-    {
-        var e = new float[x.Length / Hop];
-        for (int i = 0; i < e.Length; i++)
-        {
-            double sum = 0;
-            for (int j = i * Hop; j < (i + 1) * Hop; j++) sum += x[j] * (double)x[j];
-            e[i] = (float)Math.Sqrt(sum / Hop);
-        }
-        // Loudness changes, not loudness, so a steady bed of effects does not hide the beat.
-        var change = new float[e.Length];
-        for (int i = 1; i < e.Length; i++) change[i] = Math.Max(0, e[i] - e[i - 1]);
-        return change;
-    }
-
-    private static void CopyLooped(float[] clip, int offset, Span<float> into)
+    public static void CopyLooped(float[] clip, int offset, Span<float> into)
     {
         int at = Wrap(offset, clip.Length);
         for (int i = 0; i < into.Length;)
@@ -274,7 +239,7 @@ internal static class Matcher
         }
     }
 
-    private static int Wrap(long i, int n) => (int)(((i % n) + n) % n);
+    public static int Wrap(long i, int n) => (int)(((i % n) + n) % n);
 
     private static double Dot(ReadOnlySpan<float> a, ReadOnlySpan<float> b)
     {
@@ -285,6 +250,125 @@ internal static class Matcher
         double sum = Vector.Sum(acc);
         for (; i < n; i++) sum += a[i] * b[i];
         return sum;
+    }
+}
+
+/// <summary>
+/// Where in a loop a stretch of recording may lie, found by correlating the stretch with every place
+/// in the loop at once (by FFT), on both taken down to a lower rate. The game's music repeats whole
+/// bars, so a loudness-shape search alone often ranks other bars above the right one; a correlation
+/// of the waveforms over the whole loop does not.
+/// </summary>
+internal sealed class LoopSearch
+{
+    /// <summary>Samples of the recording per sample of the search; the places found are this far apart.</summary>
+    public const int Step = 8;
+
+    /// <summary>The longest stretch searched, in seconds.</summary>
+    private const double LongestSpan = 4;
+
+    private static readonly Dictionary<float[], LoopSearch> searches = new(ReferenceEqualityComparer.Instance);
+
+    private readonly int length;
+    private readonly int size;
+    private readonly Complex[] spectrum;
+    private readonly double[] energySums;
+
+    private LoopSearch(float[] clip)
+    {
+        var low = Reduce(clip);
+        length = low.Length;
+        int longest = (int)(LongestSpan * Recording.Rate / Step);
+        size = 1;
+        while (size < length + longest) size *= 2;
+        spectrum = new Complex[size];
+        energySums = new double[length + longest + 1];
+        for (int i = 0; i < length + longest; i++)
+        {
+            double v = low[i % length];
+            spectrum[i] = v;
+            energySums[i + 1] = energySums[i] + v * v;
+        }
+        Fft.Transform(spectrum, inverse: false);
+    }
+
+    public static LoopSearch Of(float[] clip)
+    {
+        if (!searches.TryGetValue(clip, out var search)) searches[clip] = search = new LoopSearch(clip);
+        return search;
+    }
+
+    /// <summary>The best few places (samples into the loop) for the span to start, best first.</summary>
+    public IEnumerable<int> Candidates(float[] span, int count = 6)
+    {
+        var low = Reduce(span);
+        int n = Math.Min(low.Length, energySums.Length - 1 - length);
+        var product = new Complex[size];
+        for (int i = 0; i < n; i++) product[i] = low[i];
+        Fft.Transform(product, inverse: false);
+        for (int k = 0; k < size; k++) product[k] = spectrum[k] * Complex.Conjugate(product[k]);
+        Fft.Transform(product, inverse: true);
+        var scores = new double[length];
+        for (int o = 0; o < length; o++)
+        {
+            double energy = energySums[o + n] - energySums[o];
+            scores[o] = energy > 0 ? product[o].Real / Math.Sqrt(energy) : 0;
+        }
+        // The highest places, each with its neighbours set aside so the next is a place of its own.
+        var taken = new List<int>(count);
+        while (taken.Count < count)
+        {
+            int best = 0;
+            for (int o = 1; o < length; o++) if (scores[o] > scores[best]) best = o;
+            if (double.IsNegativeInfinity(scores[best])) break;
+            taken.Add(best);
+            for (int d = -3; d <= 3; d++) scores[Matcher.Wrap(best + d, length)] = double.NegativeInfinity;
+        }
+        return taken.Select(o => o * Step);
+    }
+
+    /// <summary>Averages of <see cref="Step"/> samples: the sound below a few kHz, at an eighth of the rate.</summary>
+    private static float[] Reduce(float[] x)
+    {
+        var low = new float[x.Length / Step];
+        for (int i = 0; i < low.Length; i++)
+        {
+            float sum = 0;
+            for (int j = 0; j < Step; j++) sum += x[i * Step + j];
+            low[i] = sum / Step;
+        }
+        return low;
+    }
+}
+
+/// <summary>An in-place radix-2 fast Fourier transform; the inverse is left unscaled.</summary>
+internal static class Fft
+{
+    public static void Transform(Complex[] a, bool inverse)
+    {
+        int n = a.Length;
+        for (int i = 1, j = 0; i < n; i++)
+        {
+            int bit = n >> 1;
+            for (; (j & bit) != 0; bit >>= 1) j ^= bit;
+            j ^= bit;
+            if (i < j) (a[i], a[j]) = (a[j], a[i]);
+        }
+        for (int len = 2; len <= n; len <<= 1)
+        {
+            double angle = (inverse ? 2 : -2) * Math.PI / len;
+            int half = len / 2;
+            var twiddles = new Complex[half];
+            for (int k = 0; k < half; k++) twiddles[k] = Complex.FromPolarCoordinates(1, angle * k);
+            for (int i = 0; i < n; i += len)
+                for (int k = 0; k < half; k++)
+                {
+                    var u = a[i + k];
+                    var v = a[i + k + half] * twiddles[k];
+                    a[i + k] = u + v;
+                    a[i + k + half] = u - v;
+                }
+        }
     }
 }
 
