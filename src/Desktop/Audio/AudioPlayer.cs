@@ -18,6 +18,12 @@ internal sealed class AudioPlayer : IDisposable
     /// nothing in response: a stream starts, pauses and changes volume at once whatever its size.</summary>
     private const int StreamBufferFrames = 32768;
 
+    /// <summary>The whole mix is played 3 dB down. The clips and the music each peak 2–3 dB below
+    /// full scale, so an enemy's end over the music and a volley of shots summed past it a few times a
+    /// level and were heard as a crackle; the device clips what goes over rather than bending it.
+    /// Measured over level 1 by each vehicle, the loudest moments now stay about 3 dB clear.</summary>
+    private const float Headroom = 0.7f;
+
     private readonly Dictionary<SoundClip, Sound> clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SoundClip, LoopingWave> loops = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SoundSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
@@ -28,7 +34,9 @@ internal sealed class AudioPlayer : IDisposable
     {
         Raylib.InitAudioDevice();
         Enabled = Raylib.IsAudioDeviceReady();
-        if (Enabled) Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        if (!Enabled) return;
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        Raylib.SetMasterVolume(Headroom);
     }
 
     /// <summary>A sound device was found.</summary>
