@@ -6,10 +6,10 @@ namespace Scrollfire.Desktop.Audio;
 
 /// <summary>
 /// Mirrors the engine's sound sources on the sound device. A source that plays once goes through
-/// its own alias of one Raylib sound per clip, so the same clip can sound several times at once; a
-/// looping source (the music, a humming beam) is streamed from its clip (<see cref="LoopingWave"/>),
-/// so it comes round without a gap. With no sound device (a server, Xvfb in CI) it stays silent and
-/// does nothing.
+/// its own alias of one Raylib sound per clip, so the same clip can sound several times at once
+/// (once for all the sources that start it in one frame); a looping source (the music, a humming
+/// beam) is streamed from its clip (<see cref="LoopingWave"/>), so it comes round without a gap.
+/// With no sound device (a server, Xvfb in CI) it stays silent and does nothing.
 /// </summary>
 internal sealed class AudioPlayer : IDisposable
 {
@@ -21,7 +21,8 @@ internal sealed class AudioPlayer : IDisposable
     /// <summary>The whole mix is played 3 dB down. The clips and the music each peak 2–3 dB below
     /// full scale, so an enemy's end over the music and a volley of shots summed past it a few times a
     /// level and were heard as a crackle; the device clips what goes over rather than bending it.
-    /// Measured over level 1 by each vehicle, the loudest moments now stay about 3 dB clear.</summary>
+    /// Recorded over whole levels by each vehicle, level 1 now peaks 2–4 dB below full scale, and the
+    /// loudest moments of all, a special started as enemies end, come just short of it.</summary>
     private const float Headroom = 0.7f;
 
     private readonly Dictionary<SoundClip, Sound> clips = new(ReferenceEqualityComparer.Instance);
@@ -29,6 +30,7 @@ internal sealed class AudioPlayer : IDisposable
     private readonly Dictionary<SoundSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<SoundSource> heard = new(ReferenceEqualityComparer.Instance);
     private readonly List<SoundSource> gone = new();
+    private readonly HashSet<SoundClip> startedThisFrame = new(16, ReferenceEqualityComparer.Instance);
 
     public AudioPlayer()
     {
@@ -58,6 +60,7 @@ internal sealed class AudioPlayer : IDisposable
         foreach (var source in gone) Release(source);
         gone.Clear();
         heard.Clear();
+        startedThisFrame.Clear();
     }
 
     private void Sync(SoundSource source, AudioMixer mixer)
@@ -80,7 +83,11 @@ internal sealed class AudioPlayer : IDisposable
         {
             voice.PlayCount = source.PlayCount;
             voice.Stop();
-            voice.Play();
+            // Sources starting one clip in the same frame would start on the same sample and add up
+            // exactly: three enemies ending together sounded as one end three times as loud, past
+            // full scale, and a motorbike's clones' shots as one shot tripled. The first of them is
+            // heard; the rest have started as far as the game knows, and are silent.
+            if (voice.Loops || startedThisFrame.Add(clip)) voice.Play();
             voice.Paused = false;
         }
         switch (source.State)
