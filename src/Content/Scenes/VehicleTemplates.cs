@@ -102,5 +102,7 @@ public static class VehicleTemplates
         return child;
     }
 
-    private static SoundSource Sound(SceneObject on, SoundClip clip) => on.Add(new SoundSource { Clip = clip, Output = MixerGroup.Sfx });
+    /// <summary>The vehicle's own sounds sit at the level of the music and of an enemy's end, the
+    /// loudest of the rest: at full volume its special's start over both went past full scale.</summary>
+    private static SoundSource Sound(SceneObject on, SoundClip clip) => on.Add(new SoundSource { Clip = clip, Output = MixerGroup.Sfx, Volume = 0.8f });
 }
